@@ -1,0 +1,8 @@
+namespace RoomBattle.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,49 @@
+namespace RoomBattle.Engine.Objects;
+
+/// <summary>
+/// A component with the lifecycle: <see cref="OnCreate"/> once (when its object is created or first made
+/// active), <see cref="OnEnable"/>, <see cref="OnStart"/> once before its first update, the per-frame,
+/// per-physics-step and late updates, <see cref="OnDisable"/> and <see cref="OnDestroy"/>.
+/// </summary>
+public abstract class ScriptedComponent : Component
+{
+    private bool _enabled = true;
+
+    internal bool Created;
+    internal bool Started;
+    internal bool Running;
+    internal long Sequence;
+    internal bool Registered;
+    internal int Order;
+
+    /// <summary>Turning it off stops its updates (and calls <see cref="OnDisable"/>); delayed calls still fire.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsAttached && !IsDestroyed) World.Objects.RefreshRunning(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && IsAttached && SceneObject.ActiveInHierarchy;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Calls this component's own method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
+    public void CallLater(string methodName, float seconds) => World.Objects.DelayedCalls.Add(this, methodName, seconds);
+
+    public bool IsCallPending(string methodName) => World.Objects.DelayedCalls.IsPending(this, methodName);
+
+    /// <summary>Cancels the pending delayed calls of <paramref name="methodName"/>, or all of them when null.</summary>
+    public void CancelCalls(string? methodName = null) => World.Objects.DelayedCalls.Cancel(this, methodName);
+}

@@ -1,0 +1,102 @@
+using RoomBattle.Engine.Loop;
+using RoomBattle.Engine.Tasks;
+
+namespace RoomBattle.Engine.Tests.Tasks;
+
+public class FrameTaskTests
+{
+    [Fact]
+    public void Delay_resumes_in_the_update_step_of_the_frame_its_time_is_reached()
+    {
+        using var world = TestWorld.Create();
+        long resumedFrame = -1;
+        LoopPhase? resumedPhase = null;
+        async FrameTask Run()
+        {
+            await FrameTask.Delay(0.5f);
+            resumedFrame = world.Time.FrameCount;
+            resumedPhase = world.Loop.CurrentPhase;
+        }
+        Run().Forget();
+        world.RunFor(1f);
+        Assert.Equal(30, resumedFrame);
+        Assert.Equal(LoopPhase.Update, resumedPhase);
+    }
+
+    [Fact]
+    public void Bound_delay_fails_inside_cancel_and_unbound_one_runs_out()
+    {
+        using var world = TestWorld.Create();
+        using var source = new CancellationTokenSource();
+        var log = new List<string>();
+        async FrameTask Bound()
+        {
+            try { await FrameTask.Delay(1f, source.Token); log.Add("bound done"); }
+            catch (OperationCanceledException) { log.Add("bound cancelled"); }
+        }
+        async FrameTask Unbound()
+        {
+            await FrameTask.Delay(1f);
+            log.Add("unbound done");
+        }
+        Bound().Forget();
+        Unbound().Forget();
+        world.RunFor(0.25f);
+        source.Cancel();
+        Assert.Equal(["bound cancelled"], log);
+        world.RunFor(1f);
+        Assert.Equal(["bound cancelled", "unbound done"], log);
+    }
+
+    [Fact]
+    public void Disposed_source_raises_the_disposed_error_when_its_token_is_read()
+    {
+        var source = new CancellationTokenSource();
+        source.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => source.Token);
+    }
+
+    [Fact]
+    public void Forget_logs_a_failure_once_and_a_cancellation_never()
+    {
+        using var world = TestWorld.Create();
+        async FrameTask Fail()
+        {
+            await FrameTask.NextFrame();
+            throw new InvalidOperationException("boom");
+        }
+        async FrameTask Cancelled()
+        {
+            await FrameTask.NextFrame();
+            throw new OperationCanceledException();
+        }
+        Fail().Forget();
+        Cancelled().Forget();
+        world.RunFor(0.1f);
+        var errors = world.Log.Entries.Where(e => e.Level == Core.LogLevel.Error).ToList();
+        Assert.Single(errors);
+        Assert.Contains("boom", errors[0].Message);
+    }
+
+    [Theory]
+    [InlineData(LoopPhase.PhysicsStep)]
+    [InlineData(LoopPhase.Update)]
+    [InlineData(LoopPhase.EndOfFrame)]
+    public void Yield_resumes_in_the_asked_phase_of_the_next_frame(LoopPhase phase)
+    {
+        using var world = TestWorld.Create(step: 0.02f);
+        world.Step();
+        LoopPhase? seen = null;
+        long frame = -1;
+        async FrameTask Run()
+        {
+            await FrameTask.Yield(phase);
+            seen = world.Loop.CurrentPhase;
+            frame = world.Time.FrameCount;
+        }
+        Run().Forget();
+        world.Step();
+        Assert.Equal(phase, seen);
+        Assert.Equal(2, frame);
+    }
+}
