@@ -1,0 +1,77 @@
+using System.Numerics;
+using RoomBattle.Engine.Mathematics;
+
+namespace RoomBattle.Engine.Rendering;
+
+/// <summary>
+/// A shader name with named colour, float and vector properties. Renderers share a material until one asks
+/// for its own instance (a copy).
+/// </summary>
+public sealed class Material
+{
+    public const string MainColor = "_Color";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+
+    public Material(string shader, Color color = default)
+    {
+        Shader = shader;
+        _colors[MainColor] = color == default ? Color.White : color;
+    }
+
+    public string Name { get; set; } = "";
+    public string Shader { get; set; }
+
+    /// <summary>Bumped on every property change, so a host can cache what it built from the material.</summary>
+    public int Version { get; private set; }
+
+    public Color Color
+    {
+        get => GetColor(MainColor);
+        set => SetColor(MainColor, value);
+    }
+
+    public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
+
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : default;
+
+    public void SetColor(string name, Color value)
+    {
+        _colors[name] = value;
+        Version++;
+    }
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var f) ? f : 0f;
+
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
+
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : default;
+
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        Version++;
+    }
+
+    public IReadOnlyDictionary<string, Color> Colors => _colors;
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    /// <summary>A copy with the same shader and properties.</summary>
+    public Material Copy()
+    {
+        var copy = new Material(Shader) { Name = Name };
+        foreach (var (k, v) in _colors) copy._colors[k] = v;
+        foreach (var (k, v) in _floats) copy._floats[k] = v;
+        foreach (var (k, v) in _vectors) copy._vectors[k] = v;
+        return copy;
+    }
+
+    public override string ToString() => string.IsNullOrEmpty(Name) ? Shader : Name;
+}
