@@ -5,11 +5,10 @@ using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Engine.Tests.Rendering;
 
-public sealed class CameraRigTests : IDisposable
+public sealed class CameraRigTests : RenderingTest
 {
     private static readonly Vector3 s_offset = new(0f, 30f, -10f);
 
-    private readonly World _world = TestWorld.Create();
     private readonly SceneObject _target;
     private readonly Camera _camera;
     private readonly VirtualCamera _virtual;
@@ -30,8 +29,6 @@ public sealed class CameraRigTests : IDisposable
             v.OrthographicSize = 20f;
         });
     }
-
-    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Camera_starts_on_the_target_then_follows_with_damping_and_converges()

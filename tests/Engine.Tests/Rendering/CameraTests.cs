@@ -5,12 +5,8 @@ using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Engine.Tests.Rendering;
 
-public sealed class CameraTests : IDisposable
+public sealed class CameraTests : RenderingTest
 {
-    private readonly World _world = TestWorld.Create();
-
-    public void Dispose() => _world.Dispose();
-
     private Camera MakeCamera(bool orthographic, Vector3 position, Vector3 euler)
     {
         _world.Screen.SetSize(540, 960);

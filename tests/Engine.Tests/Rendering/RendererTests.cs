@@ -5,12 +5,8 @@ using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Engine.Tests.Rendering;
 
-public sealed class RendererTests : IDisposable
+public sealed class RendererTests : RenderingTest
 {
-    private readonly World _world = TestWorld.Create();
-
-    public void Dispose() => _world.Dispose();
-
     [Fact]
     public void Material_makes_an_instance_on_first_access_and_leaves_the_shared_one_alone()
     {
