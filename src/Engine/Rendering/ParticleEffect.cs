@@ -84,9 +84,13 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _elapsed;
 
-    /// <summary>Starts a cycle from its beginning, with its burst now; particles already flying live on.</summary>
+    /// <summary>
+    /// Starts a cycle, with its burst now, unless one is running (so playing on awake and then by hand bursts
+    /// once); particles of an earlier cycle live on.
+    /// </summary>
     public void Play()
     {
+        if (IsEmitting) return;
         IsPlaying = true;
         IsEmitting = true;
         _elapsed = 0f;
@@ -135,6 +139,13 @@ public abstract class ParticleEffect : Renderer
     {
         base.OnEnable();
         if (PlayOnAwake) Play();
+    }
+
+    /// <summary>A hidden effect stops and forgets its particles, so a pooled one comes back clean.</summary>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Stop(clear: true);
     }
 
     internal void Simulate(float dt)

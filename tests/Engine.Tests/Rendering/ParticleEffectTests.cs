@@ -117,19 +117,30 @@ public sealed class ParticleEffectTests : RenderingTest
     }
 
     [Fact]
-    public void Playing_again_bursts_again_and_play_on_awake_plays_when_the_object_shows()
+    public void Play_during_a_cycle_does_nothing_and_after_it_bursts_again()
     {
-        var effect = MakeEffect(4);
+        var effect = MakeEffect(4, lifetime: 5f, e => e.Duration = 0.5f);
         effect.Play();
+        effect.Play();
+        Assert.Equal(4, effect.AliveCount);
+        _world.RunFor(0.6f);
         effect.Play();
         Assert.Equal(8, effect.AliveCount);
+    }
 
-        var obj = _world.CreateObject("death");
-        obj.SetActive(false);
-        var onShow = obj.AddComponent<LegacyParticleEffect>(e => e.BurstCount = 5);
-        Assert.False(onShow.IsPlaying);
-        obj.SetActive(true);
-        Assert.True(onShow.IsPlaying);
-        Assert.Equal(5, onShow.AliveCount);
+    [Fact]
+    public void Play_on_awake_plays_once_each_time_the_object_shows_and_hiding_clears()
+    {
+        var troop = _world.CreateObject("troop");
+        var obj = troop.CreateChild("death");
+        var effect = obj.AddComponent<LegacyParticleEffect>(e => e.BurstCount = 5);
+        Assert.True(effect.IsPlaying);
+        troop.SetActive(false);
+        Assert.False(effect.IsAlive);
+
+        // Detached from the hidden troop it shows again and plays on awake; the explicit play adds nothing.
+        obj.Transform.SetParent(null);
+        effect.Play();
+        Assert.Equal(5, effect.AliveCount);
     }
 }
