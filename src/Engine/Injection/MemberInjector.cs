@@ -32,7 +32,7 @@ internal static class MemberInjector
                         var parameters = method.GetParameters();
                         var arguments = new object[parameters.Length];
                         for (var i = 0; i < parameters.Length; i++) arguments[i] = context.Resolve(parameters[i].ParameterType);
-                        method.Invoke(target, arguments);
+                        method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null);
                         break;
                 }
             }

@@ -43,6 +43,8 @@ internal sealed class Loader : IDisposable
 
 internal sealed class Clock;
 
+internal sealed record Made(IResolver By);
+
 internal sealed class FirstReceiver : IReceiver;
 
 internal sealed class SecondReceiver : IReceiver;

@@ -138,13 +138,19 @@ public class InjectionScopeTests
     {
         using var world = TestWorld.Create();
         var seen = new List<IResolver>();
-        var root = Load<RootScope>(world, "Startup", s => s.Registrations = b => b.WhenBuilt(seen.Add));
+        var root = Load<RootScope>(world, "Startup", s => s.Registrations = b =>
+        {
+            b.WhenBuilt(seen.Add);
+            b.Register(resolver => new Made(resolver)).PerScope();
+        });
         var child = Load<TestScope>(world, "Menu", s => s.Parent = root);
         world.RunFor(0.1f);
 
         Assert.Equal([root.Resolver], seen);
         Assert.Same(root.Resolver, root.Resolver.Resolve<IResolver>());
         Assert.Same(child.Resolver, child.Resolver.Resolve<IResolver>());
+        Assert.Same(root.Resolver, root.Resolver.Resolve<Made>().By);
+        Assert.Same(child.Resolver, child.Resolver.Resolve<Made>().By);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public class MessageBrokerTests
         var publisher = child.Resolver.Resolve<IMessagePublisher<int>>();
         var subscriber = root.Resolver.Resolve<IMessageSubscriber<int>>();
         var seen = new List<int>();
-        subscriber.Subscribe(seen.Add);
+        var handle = subscriber.Subscribe(seen.Add);
 
         publisher.Publish(7);
         Assert.Equal([7], seen);
@@ -81,6 +81,9 @@ public class MessageBrokerTests
 
         root.SceneObject.Destroy();
         Assert.Throws<ObjectDisposedException>(() => publisher.Publish(8));
+        handle.Dispose();
         Assert.Throws<ObjectDisposedException>(() => root.Resolver.Resolve<IMessagePublisher<int>>());
+        child.SceneObject.Destroy();
+        Assert.Empty(world.Log.Entries);
     }
 }
