@@ -14,11 +14,11 @@ public sealed class InputSimulator(World world)
 
     public PointerDevice Pointer => world.Input.Pointer;
 
-    /// <summary>Moves the pointer without pressing (a hovering mouse); one frame.</summary>
+    /// <summary>Moves the pointer, pressed or not as it was (unpressed: a hovering mouse); one frame.</summary>
     public void MoveTo(Vector2 screenPosition) => Report(screenPosition, _pressed);
 
-    /// <summary>Presses at <paramref name="screenPosition"/>; one frame.</summary>
-    public void Press(Vector2 screenPosition) => Report(screenPosition, true);
+    /// <summary>Presses at <paramref name="screenPosition"/>, as hard as <paramref name="pressure"/> (0 to 1); one frame.</summary>
+    public void Press(Vector2 screenPosition, float pressure = 1f) => Report(screenPosition, true, pressure);
 
     /// <summary>Moves the pressed pointer in a straight line to <paramref name="screenPosition"/> over <paramref name="frames"/> frames.</summary>
     public void DragTo(Vector2 screenPosition, int frames)
@@ -67,11 +67,11 @@ public sealed class InputSimulator(World world)
         world.Step();
     }
 
-    private void Report(Vector2 screenPosition, bool pressed)
+    private void Report(Vector2 screenPosition, bool pressed, float pressure = 1f)
     {
         _position = screenPosition;
         _pressed = pressed;
-        Pointer.Report(screenPosition, pressed);
+        Pointer.Report(screenPosition, pressed, pressure);
         world.Step();
     }
 }

@@ -4,7 +4,8 @@ namespace RoomBattle.Engine.Input;
 
 /// <summary>
 /// One action of an action map, fed by its bindings in the input phase while enabled:
-/// a press (pointer press or keys) is performed with 1 when it goes down and cancelled with 0 when released,
+/// a press (pointer press or keys) is performed when it goes down, with the pointer's pressure (1 for a mouse
+/// button or a key), and cancelled with 0 when released,
 /// even when both happen between two frames; a position is performed whenever it changes; a movement is
 /// performed every frame it is non-zero and cancelled on the frame it returns to zero. Actions start disabled.
 /// </summary>
@@ -116,6 +117,7 @@ public sealed class MappedAction
     private void UpdatePress(PointerDevice pointer, KeyboardDevice? keyboard)
     {
         bool wentDown = false, wentUp = false, isDown = false;
+        var value = 0f;
         foreach (var binding in _bindings)
         {
             if (binding.Kind == BindingKind.PointerPress)
@@ -123,25 +125,27 @@ public sealed class MappedAction
                 wentDown |= pointer.WentDownThisFrame;
                 wentUp |= pointer.WentUpThisFrame;
                 isDown |= pointer.IsPressed;
+                if (pointer.WentDownThisFrame || pointer.IsPressed) value = MathF.Max(value, pointer.Pressure);
             }
             else if (keyboard is not null)
             {
                 wentDown |= keyboard.WentDown(binding.Key);
                 wentUp |= keyboard.WentUp(binding.Key);
                 isDown |= keyboard.IsDown(binding.Key);
+                if (keyboard.WentDown(binding.Key) || keyboard.IsDown(binding.Key)) value = 1f;
             }
         }
         // A release and a new press between two frames give cancelled then performed; a tap between two
         // frames gives performed then cancelled; releasing one of two held controls gives nothing.
-        if (IsInProgress && wentUp && wentDown) SetPressed(false);
-        if (!IsInProgress && wentDown && IsEnabled) SetPressed(true);
-        if (IsInProgress && !isDown && IsEnabled) SetPressed(false);
+        if (IsInProgress && wentUp && wentDown) SetPressed(false, 0f);
+        if (!IsInProgress && wentDown && IsEnabled) SetPressed(true, value);
+        if (IsInProgress && !isDown && IsEnabled) SetPressed(false, 0f);
     }
 
-    private void SetPressed(bool pressed)
+    private void SetPressed(bool pressed, float value)
     {
         IsInProgress = pressed;
-        _number = pressed ? 1f : 0f;
+        _number = value;
         Raise(pressed ? ActionPhase.Performed : ActionPhase.Cancelled);
     }
 

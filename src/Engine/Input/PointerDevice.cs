@@ -13,6 +13,7 @@ public sealed class PointerDevice
     private bool _reportedPressed;
     private bool _pressEdge;
     private bool _releaseEdge;
+    private float _reportedPressure = 1f;
 
     public bool IsPressed { get; private set; }
     public Vector2 Position { get; private set; }
@@ -23,13 +24,17 @@ public sealed class PointerDevice
     /// </summary>
     public Vector2 Delta { get; private set; }
 
+    /// <summary>How hard the pointer is pressed, 0 to 1: a touch screen's pressure, 1 for a mouse button.</summary>
+    public float Pressure { get; private set; } = 1f;
+
     public bool WentDownThisFrame { get; private set; }
     public bool WentUpThisFrame { get; private set; }
 
-    /// <summary>Host or test: the pointer is at <paramref name="screenPosition"/>, pressed or not.</summary>
-    public void Report(Vector2 screenPosition, bool pressed)
+    /// <summary>Host or test, on the main thread: the pointer is at <paramref name="screenPosition"/>, pressed or not.</summary>
+    public void Report(Vector2 screenPosition, bool pressed, float pressure = 1f)
     {
         _reportedPosition = screenPosition;
+        if (pressed) _reportedPressure = float.IsNaN(pressure) ? 1f : Math.Clamp(pressure, 0f, 1f);
         if (pressed && !_reportedPressed) _pressEdge = true;
         if (!pressed && _reportedPressed) _releaseEdge = true;
         _reportedPressed = pressed;
@@ -43,6 +48,7 @@ public sealed class PointerDevice
         WentDownThisFrame = _pressEdge;
         WentUpThisFrame = _releaseEdge;
         IsPressed = _reportedPressed;
+        Pressure = _reportedPressure;
         Delta = WentDownThisFrame ? Vector2.Zero : Position - previous;
         _pressEdge = _releaseEdge = false;
     }

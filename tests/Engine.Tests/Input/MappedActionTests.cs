@@ -32,8 +32,8 @@ public class MappedActionTests
         private void Record(ActionContext context)
         {
             var value = context.Action.ValueKind == ActionValueKind.Number
-                ? context.ReadNumber().ToString()
-                : $"{context.ReadVector2().X},{context.ReadVector2().Y}";
+                ? context.ReadNumber().ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{context.ReadVector2().X},{context.ReadVector2().Y}");
             Events.Add($"{World.Time.FrameCount} {context.Action.Name} {context.Phase} {value}");
         }
     }
@@ -76,6 +76,16 @@ public class MappedActionTests
             "2 TouchPosition Performed 50,60", "2 PrimaryTouch Performed 1", "2 PrimaryTouch Cancelled 0",
         ], touch.Events);
         Assert.False(touch["PrimaryTouch"].IsInProgress);
+    }
+
+    [Fact]
+    public void Light_press_is_performed_with_its_pressure_and_read_back_until_released()
+    {
+        using var touch = new Touch();
+        touch.Input.Press(new Vector2(10f, 10f), pressure: 0.4f);
+        Assert.Equal(0.4f, touch["PrimaryTouch"].ReadNumber());
+        touch.Input.Release();
+        Assert.Equal(["1 TouchPosition Performed 10,10", "1 PrimaryTouch Performed 0.4", "2 PrimaryTouch Cancelled 0"], touch.Events);
     }
 
     [Fact]
