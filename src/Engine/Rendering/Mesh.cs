@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace RoomBattle.Engine.Rendering;
+
+/// <summary>
+/// Triangles in an object's local space: vertex positions and three indices per triangle. A front face winds
+/// clockwise as seen from in front of it (the left-handed convention of the whole engine).
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] _vertices = [];
+    private int[] _indices = [];
+
+    public Mesh(string name = "") => Name = name;
+
+    public Mesh(string name, Vector3[] vertices, int[] indices)
+        : this(name) => SetTriangles(vertices, indices);
+
+    public string Name { get; set; }
+
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
+    public ReadOnlySpan<int> Indices => _indices;
+    public int TriangleCount => _indices.Length / 3;
+
+    /// <summary>Corners of the box around every vertex (both zero for an empty mesh).</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>Bumped on every change, so the host rebuilds what it uploaded.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Replaces the geometry; the arrays are kept, not copied.</summary>
+    public void SetTriangles(Vector3[] vertices, int[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"mesh '{Name}': index count {indices.Length} is not a multiple of 3", nameof(indices));
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if ((uint)indices[i] >= (uint)vertices.Length)
+                throw new ArgumentException($"mesh '{Name}': index {i} is {indices[i]}, outside 0..{vertices.Length - 1}", nameof(indices));
+        }
+        _vertices = vertices;
+        _indices = indices;
+        var min = vertices.Length > 0 ? vertices[0] : Vector3.Zero;
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        BoundsMin = min;
+        BoundsMax = max;
+        Version++;
+    }
+
+    public override string ToString() => $"{Name} ({TriangleCount} triangles)";
+}

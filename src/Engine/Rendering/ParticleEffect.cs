@@ -1,0 +1,184 @@
+using System.Numerics;
+using RoomBattle.Engine.Mathematics;
+
+namespace RoomBattle.Engine.Rendering;
+
+/// <summary>
+/// A simple emitter: a burst when a cycle starts, then a steady rate, particles leaving the object's position
+/// in a cone around its forward axis, pulled down by gravity, growing or shrinking and changing colour over
+/// their life. Particles live in world space in a fixed pool of <see cref="MaxParticles"/>, simulated in the
+/// update step after tweens and agents moved the emitters.
+/// </summary>
+public abstract class ParticleEffect : Renderer
+{
+    private const float k_Gravity = 9.81f;
+
+    private Particle[] _particles = new Particle[64];
+    private int _count;
+    private float _elapsed;
+    private float _rateAccumulator;
+    private float _duration = 1f;
+    private int _maxParticles = 64;
+
+    public abstract ParticleEffectKind Kind { get; }
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), $"particle effect '{Name}' duration cannot be negative, got {value}");
+    }
+
+    /// <summary>Starts a new cycle (with its burst) each time one ends, until stopped.</summary>
+    public bool Looping { get; set; }
+
+    /// <summary>Plays when the effect's object becomes active.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Particles emitted at once when a cycle starts.</summary>
+    public int BurstCount { get; set; } = 10;
+
+    /// <summary>Particles per second during a cycle.</summary>
+    public float Rate { get; set; }
+
+    public float StartLifetime { get; set; } = 1f;
+    public float StartSpeed { get; set; } = 5f;
+    public float StartSize { get; set; } = 0.2f;
+    public float EndSize { get; set; } = 0.2f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Multiple of the world's gravity (9.81 units/s² down -y) acting on the particles.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Half-angle in degrees of the cone around the forward axis that particles leave in (180: every direction).</summary>
+    public float SpreadAngle { get; set; } = 25f;
+
+    /// <summary>The pool size; emission beyond it is dropped.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), $"particle effect '{Name}' needs room for at least one particle, got {value}");
+            _maxParticles = value;
+            if (_particles.Length < value) Array.Resize(ref _particles, value);
+            _count = Math.Min(_count, value);
+        }
+    }
+
+    /// <summary>Playing: from <see cref="Play"/> until <see cref="Stop"/>, or until a cycle that does not loop ended and its last particle died.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Emitting new particles: playing and inside a cycle.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Playing or still showing particles.</summary>
+    public bool IsAlive => IsPlaying || _count > 0;
+
+    public int AliveCount => _count;
+
+    /// <summary>The live particles, for the host to draw.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time => _elapsed;
+
+    /// <summary>Starts a cycle from its beginning, with its burst now; particles already flying live on.</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        IsEmitting = true;
+        _elapsed = 0f;
+        _rateAccumulator = 0f;
+        Emit(BurstCount);
+    }
+
+    /// <summary>Stops emitting; the particles in flight live out their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsPlaying = false;
+        IsEmitting = false;
+        if (clear) Clear();
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, whether or not the effect plays.</summary>
+    public void Emit(int count)
+    {
+        if (count <= 0) return;
+        var origin = Transform.Position;
+        var rotation = Transform.Rotation;
+        var random = World.Random;
+        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathX.Deg2Rad);
+        for (var i = 0; i < count && _count < _maxParticles; i++)
+        {
+            // Uniform over the spherical cap around +z, then turned onto the object's forward.
+            var cosTheta = 1f - random.Value * (1f - cosSpread);
+            var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
+            var phi = random.Value * MathF.Tau;
+            var local = new Vector3(sinTheta * MathF.Cos(phi), sinTheta * MathF.Sin(phi), cosTheta);
+            _particles[_count++] = new Particle
+            {
+                Position = origin,
+                Velocity = Vector3.Transform(local, rotation) * StartSpeed,
+                Lifetime = StartLifetime,
+                Size = StartSize,
+                Color = StartColor,
+            };
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlayOnAwake) Play();
+    }
+
+    internal void Simulate(float dt)
+    {
+        if (dt <= 0f) return;
+        if (IsEmitting) AdvanceCycle(dt);
+
+        var fall = new Vector3(0f, -k_Gravity * GravityModifier * dt, 0f);
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Order does not matter to the host, so the dead one takes the last one's place.
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += fall;
+            p.Position += p.Velocity * dt;
+            var t = p.AgeFraction;
+            p.Size = MathX.LerpUnclamped(StartSize, EndSize, t);
+            p.Color = Color.LerpUnclamped(StartColor, EndColor, t);
+        }
+        if (IsPlaying && !IsEmitting && _count == 0) IsPlaying = false;
+    }
+
+    private void AdvanceCycle(float dt)
+    {
+        _elapsed += dt;
+        var emitting = MathF.Min(dt, MathF.Max(0f, _duration - (_elapsed - dt)));
+        _rateAccumulator += Rate * emitting;
+        var due = (int)_rateAccumulator;
+        _rateAccumulator -= due;
+        Emit(due);
+        if (_elapsed < _duration) return;
+        if (Looping && _duration > 0f)
+        {
+            _elapsed -= _duration;
+            Emit(BurstCount);
+        }
+        else
+        {
+            IsEmitting = false;
+        }
+    }
+}

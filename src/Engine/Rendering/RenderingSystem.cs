@@ -1,0 +1,204 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Loop;
+using RoomBattle.Engine.Mathematics;
+
+namespace RoomBattle.Engine.Rendering;
+
+/// <summary>
+/// Everything a window needs to draw a frame: the live cameras, renderers and debug lines, kept in lists the
+/// host walks without allocating. It also simulates particles and records trails in the update step, and
+/// places rig cameras in the late update.
+/// </summary>
+public sealed class RenderingSystem : IWorldService
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _camerasByDepth = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<MeshRenderer> _meshes = [];
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<TrailRenderer> _trails = [];
+    private readonly List<ParticleEffect> _particles = [];
+    private readonly List<VirtualCamera> _virtualCameras = [];
+    private readonly List<CameraRig> _rigs = [];
+    private readonly List<DebugLine> _debugLines = [];
+    private readonly Dictionary<Type, Material> _defaultMaterials = [];
+    private World _world = null!;
+    private bool _camerasDirty;
+    private Camera? _mainCamera;
+    private long _virtualSequence;
+
+    public void Attach(World world)
+    {
+        _world = world;
+        world.Loop.Add(LoopPhase.Input, int.MinValue, ExpireDebugLines);
+        world.Loop.Add(LoopPhase.Update, StepOrder.Particles, StepEffects);
+        world.Loop.Add(LoopPhase.LateUpdate, StepOrder.CameraRig, PlaceRigs);
+    }
+
+    /// <summary>The enabled camera marked main (the first enabled of several), or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            RefreshCameras();
+            return _mainCamera;
+        }
+    }
+
+    /// <summary>Live cameras in drawing order: increasing depth, then the order they were enabled.</summary>
+    public ReadOnlySpan<Camera> Cameras
+    {
+        get
+        {
+            RefreshCameras();
+            return CollectionsMarshal.AsSpan(_camerasByDepth);
+        }
+    }
+
+    /// <summary>Every live renderer of any kind, in the order they were enabled.</summary>
+    public ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
+
+    public ReadOnlySpan<MeshRenderer> MeshRenderers => CollectionsMarshal.AsSpan(_meshes);
+    public ReadOnlySpan<SpriteRenderer> SpriteRenderers => CollectionsMarshal.AsSpan(_sprites);
+    public ReadOnlySpan<TrailRenderer> TrailRenderers => CollectionsMarshal.AsSpan(_trails);
+    public ReadOnlySpan<ParticleEffect> ParticleEffects => CollectionsMarshal.AsSpan(_particles);
+    public ReadOnlySpan<VirtualCamera> VirtualCameras => CollectionsMarshal.AsSpan(_virtualCameras);
+
+    /// <summary>Lines for the host's debug view; it skips them otherwise.</summary>
+    public ReadOnlySpan<DebugLine> DebugLines => CollectionsMarshal.AsSpan(_debugLines);
+
+    /// <summary>Adds a debug line shown for <paramref name="seconds"/> of unscaled time (at least one frame).</summary>
+    public void DrawLine(Vector3 from, Vector3 to, Color color, float seconds = 0f)
+    {
+        var time = _world.Time;
+        // Drawn between frames, the line first shows at the end of the next frame.
+        var shownFrame = _world.Loop.CurrentPhase is null ? time.FrameCount + 1 : time.FrameCount;
+        _debugLines.Add(new DebugLine(from, to, color, time.UnscaledTime + MathF.Max(0f, seconds)) { FirstRemovableFrame = shownFrame + 1 });
+    }
+
+    public void DrawRay(Vector3 origin, Vector3 direction, Color color, float seconds = 0f) =>
+        DrawLine(origin, origin + direction, color, seconds);
+
+    /// <summary>The material a renderer draws before anything assigned it one: one shared per renderer kind.</summary>
+    public Material DefaultMaterial(Renderer renderer)
+    {
+        var type = renderer.GetType();
+        if (_defaultMaterials.TryGetValue(type, out var material)) return material;
+        var shader = renderer switch
+        {
+            SpriteRenderer => "Sprite",
+            TrailRenderer => "Trail",
+            ParticleEffect => "Particle",
+            _ => "Lit",
+        };
+        material = new Material(shader) { Name = "Default " + shader };
+        _defaultMaterials.Add(type, material);
+        return material;
+    }
+
+    internal void Add(Renderer renderer) => Track(renderer, live: true);
+
+    internal void Remove(Renderer renderer) => Track(renderer, live: false);
+
+    internal void Add(Camera camera)
+    {
+        _cameras.Add(camera);
+        _camerasDirty = true;
+    }
+
+    internal void Remove(Camera camera)
+    {
+        _cameras.Remove(camera);
+        _camerasDirty = true;
+    }
+
+    internal void CamerasChanged() => _camerasDirty = true;
+
+    internal long Add(VirtualCamera camera)
+    {
+        _virtualCameras.Add(camera);
+        return _virtualSequence++;
+    }
+
+    internal void Remove(VirtualCamera camera) => _virtualCameras.Remove(camera);
+
+    internal void Add(CameraRig rig) => _rigs.Add(rig);
+
+    internal void Remove(CameraRig rig) => _rigs.Remove(rig);
+
+    private void Track(Renderer renderer, bool live)
+    {
+        Toggle(_renderers, renderer, live);
+        switch (renderer)
+        {
+            case MeshRenderer mesh: Toggle(_meshes, mesh, live); break;
+            case SpriteRenderer sprite: Toggle(_sprites, sprite, live); break;
+            case TrailRenderer trail: Toggle(_trails, trail, live); break;
+            case ParticleEffect effect: Toggle(_particles, effect, live); break;
+        }
+    }
+
+    private static void Toggle<T>(List<T> list, T item, bool live)
+    {
+        if (live) list.Add(item);
+        else list.Remove(item);
+    }
+
+    private void RefreshCameras()
+    {
+        if (!_camerasDirty) return;
+        _camerasDirty = false;
+        _mainCamera = null;
+        _camerasByDepth.Clear();
+        foreach (var camera in _cameras)
+        {
+            if (_mainCamera is null && camera.IsMain) _mainCamera = camera;
+            // Insertion keeps cameras of equal depth in the order they were enabled.
+            var at = _camerasByDepth.Count;
+            while (at > 0 && _camerasByDepth[at - 1].Depth > camera.Depth) at--;
+            _camerasByDepth.Insert(at, camera);
+        }
+    }
+
+    private void ExpireDebugLines()
+    {
+        if (_debugLines.Count == 0) return;
+        var now = _world.Time.UnscaledTime;
+        var frame = _world.Time.FrameCount;
+        var kept = 0;
+        for (var i = 0; i < _debugLines.Count; i++)
+        {
+            var line = _debugLines[i];
+            if (line.FirstRemovableFrame <= frame && line.ExpiresAt <= now) continue;
+            _debugLines[kept++] = line;
+        }
+        _debugLines.RemoveRange(kept, _debugLines.Count - kept);
+    }
+
+    private void StepEffects()
+    {
+        var dt = _world.Time.DeltaTime;
+        var now = _world.Time.Time;
+        for (var i = 0; i < _particles.Count; i++) _particles[i].Simulate(dt);
+        for (var i = 0; i < _trails.Count; i++) _trails[i].Record(now);
+    }
+
+    private void PlaceRigs()
+    {
+        var dt = _world.Time.DeltaTime;
+        VirtualCamera? best = null;
+        for (var i = 0; i < _virtualCameras.Count; i++)
+        {
+            var candidate = _virtualCameras[i];
+            candidate.UpdateFollow(dt);
+            if (best is null || candidate.Priority > best.Priority ||
+                (candidate.Priority == best.Priority && candidate.EnabledSequence > best.EnabledSequence))
+            {
+                best = candidate;
+            }
+        }
+        for (var i = 0; i < _rigs.Count; i++) _rigs[i].Place(best);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using RoomBattle.Engine.Mathematics;
+
+namespace RoomBattle.Engine.Rendering;
+
+/// <summary>
+/// A flat procedural image in its object's local x-y plane, facing -z (toward a camera that looks along +z).
+/// The host tints it by <see cref="Color"/> times the material's main colour.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2 _size = Vector2.One;
+
+    public SpriteShape Shape { get; set; } = SpriteShape.Square;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Width and height in local units, before the transform's scale.</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set => _size = value.X >= 0f && value.Y >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), $"sprite '{Name}' size cannot be negative, got {value}");
+    }
+
+    /// <summary>The point of the image that sits on the object's position, as fractions (0, 0) bottom left.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>A letter or short text drawn centred on the image, or empty.</summary>
+    public string Text { get; set; } = "";
+
+    public Color TextColor { get; set; } = Color.Black;
+
+    /// <summary>Corner radius of <see cref="SpriteShape.RoundedSquare"/> and band width of <see cref="SpriteShape.Ring"/>, as a fraction of the smaller side.</summary>
+    public float Roundness { get; set; } = 0.25f;
+
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+}
