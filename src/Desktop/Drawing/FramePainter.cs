@@ -1,17 +1,27 @@
-using Raylib_cs;
-using RoomBattle.Engine.Core;
+using RoomBattle.Desktop.Drawing.UI;
+using RoomBattle.Desktop.Drawing.World;
 
 namespace RoomBattle.Desktop.Drawing;
 
 /// <summary>Draws one frame of the world: the cameras' views, then the UI panels on top.</summary>
 internal sealed class FramePainter : IDisposable
 {
-    public void Paint(World world, bool debugView)
+    private readonly Fonts _fonts = new();
+    private readonly WorldPainter _world;
+
+    public FramePainter() => _world = new WorldPainter(_fonts);
+
+    public RenderTargets Targets => _world.Targets;
+
+    public void Paint(Engine.Core.World world, bool debugView)
     {
-        Raylib.ClearBackground(new Color(30, 30, 40, 255));
+        _world.Paint(world, debugView);
+        _world.EndFrame();
     }
 
     public void Dispose()
     {
+        _world.Dispose();
+        _fonts.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using RoomBattle.Desktop.Drawing;
 using RoomBattle.Desktop.Input;
 using RoomBattle.Desktop.Screenshots;
 using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Desktop.Hosting;
 
@@ -89,6 +90,10 @@ public sealed class GameHost : IDisposable
         Raylib.EndDrawing();
         return image;
     }
+
+    /// <summary>What the last camera that drew into <paramref name="texture"/> left there; null before any did.</summary>
+    public ScreenImage? ReadTexture(RenderTexture texture) =>
+        _painter.Targets.TryGet(texture, out var image) ? ScreenImage.ReadTexture(image) : null;
 
     public void Dispose()
     {

@@ -24,9 +24,15 @@ internal sealed class Window : IDisposable
     {
         if (s_open is not null) throw new InvalidOperationException("a window is already open in this process");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) return null;
+        // The display may refuse a connection for a moment (see X11Probe); a failed start leaves nothing
+        // behind, so it is simply tried again.
+        for (var attempt = 0; !Raylib.IsWindowReady(); attempt++)
+        {
+            if (attempt == Retry.Attempts) return null;
+            if (attempt > 0) Retry.Pause();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(width, height, title);
+        }
         // Escape belongs to the game; the window closes through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         s_open = new Window();

@@ -8,27 +8,36 @@ namespace RoomBattle.Desktop.Hosting;
 /// </summary>
 internal static unsafe class X11Probe
 {
+    /// <summary>
+    /// Xvfb now and then drops a new connection during its handshake, so a refusal is asked again a few
+    /// times before the display counts as missing.
+    /// </summary>
     public static bool CanOpenGlWindow()
     {
+        for (var attempt = 0; attempt < Retry.Attempts; attempt++)
+        {
+            if (attempt > 0) Retry.Pause();
+            if (TryOnce()) return true;
+        }
+        return false;
+    }
+
+    private static bool TryOnce()
+    {
+        // The libraries stay loaded: unloading Xlib between the window library's own loads of it makes
+        // its next connection fail now and then.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return false;
+        var display = ((delegate* unmanaged<byte*, nint>)open)(null);
+        if (display == 0) return false;
         try
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return false;
-            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (display == 0) return false;
-            try
-            {
-                return HasGlx(display);
-            }
-            finally
-            {
-                ((delegate* unmanaged<nint, int>)close)(display);
-            }
+            return HasGlx(display);
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            ((delegate* unmanaged<nint, int>)close)(display);
         }
     }
 

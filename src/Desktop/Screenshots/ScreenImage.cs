@@ -49,9 +49,19 @@ public sealed class ScreenImage
     }
 
     /// <summary>Reads the frame drawn so far (call before the buffers swap, with the batch flushed).</summary>
-    internal static unsafe ScreenImage ReadScreen()
+    internal static ScreenImage ReadScreen() => Copy(Raylib.LoadImageFromScreen());
+
+    /// <summary>Reads a render target's image; GL keeps its rows bottom first, so they are turned over.</summary>
+    internal static ScreenImage ReadTexture(Texture2D texture)
     {
-        var image = Raylib.LoadImageFromScreen();
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return Copy(image);
+    }
+
+    private static unsafe ScreenImage Copy(Image image)
+    {
         try
         {
             var bytes = new byte[image.Width * image.Height * 4];
