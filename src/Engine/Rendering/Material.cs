@@ -10,6 +10,7 @@ namespace RoomBattle.Engine.Rendering;
 public sealed class Material
 {
     public const string MainColor = "_Color";
+    public const string BaseColor = "_BaseColor";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -19,6 +20,17 @@ public sealed class Material
     {
         Shader = shader;
         _colors[MainColor] = color == default ? Color.White : color;
+    }
+
+    /// <summary>A new material with the shader, name and properties of <paramref name="source"/>.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Shader = source.Shader;
+        Name = source.Name;
+        foreach (var (k, v) in source._colors) _colors[k] = v;
+        foreach (var (k, v) in source._floats) _floats[k] = v;
+        foreach (var (k, v) in source._vectors) _vectors[k] = v;
     }
 
     public string Name { get; set; } = "";
@@ -34,6 +46,12 @@ public sealed class Material
     }
 
     public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
+
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    public bool HasVector(string name) => _vectors.ContainsKey(name);
 
     public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : default;
 
@@ -64,14 +82,7 @@ public sealed class Material
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
 
     /// <summary>A copy with the same shader and properties.</summary>
-    public Material Copy()
-    {
-        var copy = new Material(Shader) { Name = Name };
-        foreach (var (k, v) in _colors) copy._colors[k] = v;
-        foreach (var (k, v) in _floats) copy._floats[k] = v;
-        foreach (var (k, v) in _vectors) copy._vectors[k] = v;
-        return copy;
-    }
+    public Material Copy() => new(this);
 
     public override string ToString() => string.IsNullOrEmpty(Name) ? Shader : Name;
 }

@@ -84,9 +84,13 @@ public abstract class ParticleEffect : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _elapsed;
 
-    /// <summary>Starts a cycle from its beginning, with its burst now; particles already flying live on.</summary>
+    /// <summary>
+    /// Starts a cycle, with its burst now, unless one is running (so playing on awake and then by hand bursts
+    /// once); particles of an earlier cycle live on.
+    /// </summary>
     public void Play()
     {
+        if (IsEmitting) return;
         IsPlaying = true;
         IsEmitting = true;
         _elapsed = 0f;
@@ -137,12 +141,21 @@ public abstract class ParticleEffect : Renderer
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>A hidden effect stops and forgets its particles, so a pooled one comes back clean.</summary>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Stop(clear: true);
+    }
+
     internal void Simulate(float dt)
     {
         if (dt <= 0f) return;
         if (IsEmitting) AdvanceCycle(dt);
 
+        // Constant acceleration integrates exactly, so the path does not depend on the frame rate.
         var fall = new Vector3(0f, -k_Gravity * GravityModifier * dt, 0f);
+        var halfFallStep = fall * (0.5f * dt);
         for (var i = _count - 1; i >= 0; i--)
         {
             ref var p = ref _particles[i];
@@ -153,8 +166,8 @@ public abstract class ParticleEffect : Renderer
                 _particles[i] = _particles[--_count];
                 continue;
             }
+            p.Position += p.Velocity * dt + halfFallStep;
             p.Velocity += fall;
-            p.Position += p.Velocity * dt;
             var t = p.AgeFraction;
             p.Size = MathX.LerpUnclamped(StartSize, EndSize, t);
             p.Color = Color.LerpUnclamped(StartColor, EndColor, t);
@@ -167,7 +180,8 @@ public abstract class ParticleEffect : Renderer
         _elapsed += dt;
         var emitting = MathF.Min(dt, MathF.Max(0f, _duration - (_elapsed - dt)));
         _rateAccumulator += Rate * emitting;
-        var due = (int)_rateAccumulator;
+        // The tolerance keeps a rate of n per second from coming out one short of n after float sums.
+        var due = (int)(_rateAccumulator + 1e-4f);
         _rateAccumulator -= due;
         Emit(due);
         if (_elapsed < _duration) return;

@@ -35,6 +35,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Corner radius of <see cref="SpriteShape.RoundedSquare"/> and band width of <see cref="SpriteShape.Ring"/>, as a fraction of the smaller side.</summary>
     public float Roundness { get; set; } = 0.25f;
 
+    /// <summary>Drawn turned toward the camera (keeping its own position and size) instead of in the object's plane.</summary>
+    public bool FacesCamera { get; set; }
+
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 }

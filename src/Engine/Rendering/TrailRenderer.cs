@@ -14,6 +14,8 @@ public sealed class TrailRenderer : Renderer
     private int _start;
     private int _count;
     private float _time = 0.5f;
+    private Vector3 _lastRecorded;
+    private bool _hasRecorded;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time
@@ -38,10 +40,12 @@ public sealed class TrailRenderer : Renderer
 
     public int PointCount => _count;
 
+    /// <summary>Drops every point; the next frame starts the trail afresh where the object is.</summary>
     public void Clear()
     {
         _start = 0;
         _count = 0;
+        _hasRecorded = false;
     }
 
     /// <summary>Fraction 0 (just recorded) to 1 (about to drop) of a point's life at game time <paramref name="now"/>.</summary>
@@ -61,7 +65,10 @@ public sealed class TrailRenderer : Renderer
         if (_count == 0) _start = 0;
         if (!Emitting) return;
         var position = Transform.Position;
-        if (_count > 0 && Vector3.DistanceSquared(_points[_start + _count - 1].Position, position) < MinVertexDistance * MinVertexDistance) return;
+        // Measured from the last point recorded, even once it aged out, so an object at rest adds nothing.
+        if (_hasRecorded && Vector3.DistanceSquared(_lastRecorded, position) < MinVertexDistance * MinVertexDistance) return;
+        _lastRecorded = position;
+        _hasRecorded = true;
         Append(new TrailPoint(position, now));
     }
 
