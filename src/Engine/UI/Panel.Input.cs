@@ -70,6 +70,8 @@ public sealed partial class Panel
 
     private static Element? EnabledTarget(Element? element) => element is not null && element.EnabledInHierarchy ? element : null;
 
+    internal void ClearHover() => SetHovered(null);
+
     private void SetHovered(Element? element)
     {
         if (HoveredElement == element) return;

@@ -1,11 +1,13 @@
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.UI.Elements;
+using RoomBattle.Engine.UI.Markup;
 
 namespace RoomBattle.Engine.UI;
 
 /// <summary>
-/// A user-interface document on a scene object: a tree of elements (its root) shown in the panel of its
-/// panel configuration while the component is active and enabled.
+/// A user-interface document on a scene object: the element tree made from its markup (a loaded document,
+/// markup text or a file in the content folder), shown in the panel of its panel configuration while the
+/// component is active and enabled. The root element covers the panel.
 /// </summary>
 public class UserInterfaceDocument : ScriptedComponent
 {
@@ -21,13 +23,19 @@ public class UserInterfaceDocument : ScriptedComponent
         {
             if (_configuration == value) return;
             _configuration = value;
-            if (_panel is not null)
-            {
-                Detach();
-                Attach();
-            }
+            if (_panel is null) return;
+            Detach();
+            Attach();
         }
     }
+
+    /// <summary>A loaded document to instantiate; takes precedence over <see cref="MarkupText"/> and <see cref="MarkupPath"/>.</summary>
+    public MarkupDocument? Markup { get; set; }
+
+    public string? MarkupText { get; set; }
+
+    /// <summary>A markup file relative to the user-interface service's content folder.</summary>
+    public string? MarkupPath { get; set; }
 
     /// <summary>Order among the documents of one panel: higher draws later, on top.</summary>
     public float SortingOrder { get; set; }
@@ -38,14 +46,32 @@ public class UserInterfaceDocument : ScriptedComponent
     /// <summary>The panel the document is shown in, or null while it is disabled.</summary>
     public Panel? Panel => _panel;
 
+    /// <summary>Builds the tree again from the markup (after the source changed).</summary>
+    public void Reload()
+    {
+        var attached = _panel is not null;
+        Detach();
+        _root = null;
+        if (attached) Attach();
+    }
+
     protected internal override void OnEnable() => Attach();
 
     protected internal override void OnDisable() => Detach();
 
     protected internal override void OnDestroy() => Detach();
 
-    /// <summary>Builds the element tree; the markup-loading document overrides it.</summary>
-    protected virtual Element BuildRoot() => new() { Name = SceneObject.Name, PickingMode = PickingMode.Ignore };
+    private Element BuildRoot()
+    {
+        var system = World.Service<UserInterfaceSystem>();
+        var markup = Markup;
+        if (markup is null && MarkupText is not null) markup = system.Markup.Parse(MarkupText, SceneObject.Name);
+        else if (markup is null && MarkupPath is not null) markup = system.Markup.Load(MarkupPath);
+        var root = markup?.Instantiate() ?? new Element { PickingMode = PickingMode.Ignore };
+        root.Name = SceneObject.Name;
+        root.AddClass("document-root");
+        return root;
+    }
 
     private void Attach()
     {

@@ -2,6 +2,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Loop;
 using RoomBattle.Engine.UI.Layout;
+using RoomBattle.Engine.UI.Markup;
 
 namespace RoomBattle.Engine.UI;
 
@@ -13,7 +14,10 @@ namespace RoomBattle.Engine.UI;
 public sealed class UserInterfaceSystem : IWorldService
 {
     private readonly List<Panel> _panels = [];
+    private readonly DeviceReader _input = new();
     private World? _world;
+    private string? _contentFolder;
+    private MarkupLoader? _markup;
 
     public World World => _world ?? throw new InvalidOperationException("the user-interface service is not attached to a world");
 
@@ -31,6 +35,25 @@ public sealed class UserInterfaceSystem : IWorldService
 
     /// <summary>Measures label text for layout; the host sets one that knows its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+
+    /// <summary>The markup tags documents may use; register custom elements here before loading documents.</summary>
+    public ElementFactoryRegistry Factories { get; } = ElementFactoryRegistry.CreateDefault();
+
+    /// <summary>The folder markup and style sheet files are read from (document paths are relative to it).</summary>
+    public string? ContentFolder
+    {
+        get => _contentFolder;
+        set
+        {
+            _contentFolder = value;
+            _markup = null;
+        }
+    }
+
+    /// <summary>The loader of documents and style sheets, over <see cref="Factories"/> and <see cref="ContentFolder"/>.</summary>
+    public MarkupLoader Markup => _markup ??= new MarkupLoader(Factories, _contentFolder);
+
+    internal ElementAnimations Animations { get; } = new();
 
     void IWorldService.Attach(World world)
     {
@@ -52,10 +75,13 @@ public sealed class UserInterfaceSystem : IWorldService
         return created;
     }
 
+    /// <summary>The user-interface phase: input, element animations, then each panel's style, layout and events.</summary>
     private void Update()
     {
         SortPanels();
         var delta = World.Time.UnscaledDeltaTime;
+        _input.Read(this);
+        Animations.Advance(delta * 1000f);
         for (var i = 0; i < _panels.Count; i++) _panels[i].Update(delta);
     }
 

@@ -60,6 +60,14 @@ public partial class Element
         return localPoint.X >= 0f && localPoint.Y >= 0f && localPoint.X <= r.Width && localPoint.Y <= r.Height;
     }
 
+    /// <summary>
+    /// The size the element's own content needs (text, an image), without padding and border; null for a plain
+    /// container, whose size comes from its children. Call <see cref="Element.MarkLayoutDirty"/> when it changes.
+    /// </summary>
+    protected virtual Vector2? MeasureContent(ITextMeasurer measurer) => null;
+
+    internal Vector2? MeasureContentSize(ITextMeasurer measurer) => MeasureContent(measurer);
+
     /// <summary>Asks for the drawing callbacks to run again on the next user-interface update.</summary>
     public void RequestRepaint()
     {
@@ -69,6 +77,12 @@ public partial class Element
     }
 
     internal bool RepaintRequested => _repaintRequested;
+
+    /// <summary>An element that paints itself is painted again when its size changes.</summary>
+    internal void RequestRepaintOnResize()
+    {
+        if (GenerateVisualContent is not null) RequestRepaint();
+    }
 
     internal void Repaint()
     {
@@ -80,18 +94,25 @@ public partial class Element
         _painter.Reset();
         PaintVersion++;
         if (callbacks is null) return;
-        foreach (var callback in callbacks.GetInvocationList())
+        if (callbacks.HasSingleTarget)
         {
-            try
-            {
-                ((Action<PaintContext>)callback)(_paintContext);
-            }
-            catch (Exception exception)
-            {
-                var log = Panel?.System.World.Log;
-                if (log is null) throw;
-                log.Exception(exception, this);
-            }
+            RunPaintCallback(callbacks);
+            return;
+        }
+        foreach (var callback in callbacks.GetInvocationList()) RunPaintCallback((Action<PaintContext>)callback);
+    }
+
+    private void RunPaintCallback(Action<PaintContext> callback)
+    {
+        try
+        {
+            callback(_paintContext!);
+        }
+        catch (Exception exception)
+        {
+            var log = Panel?.System.World.Log;
+            if (log is null) throw;
+            log.Exception(exception, this);
         }
     }
 }

@@ -58,5 +58,5 @@ public partial class Element
     internal void OnStyleInputChanged() => MarkStyleDirty();
 
     /// <summary>The panel must lay out again (the tree or a size-giving input such as a label's text changed).</summary>
-    internal void MarkLayoutDirty() => Panel?.OnLayoutDirty();
+    protected internal void MarkLayoutDirty() => Panel?.OnLayoutDirty();
 }

@@ -53,6 +53,9 @@ public partial class Element
 
     public IReadOnlyList<string> Classes => _classes;
 
+    /// <summary>Where markup puts the children written inside this element's tag; the element itself unless it says otherwise.</summary>
+    public virtual Element ContentContainer => this;
+
     public void Add(Element child) => Insert(_children.Count, child);
 
     /// <summary>Inserts <paramref name="child"/> at <paramref name="index"/>; a child with a parent moves here.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using RoomBattle.Engine.UI.Layout;
+
 namespace RoomBattle.Engine.UI.Elements;
 
 /// <summary>An element that shows a line (or lines, split at '\n') of text in its resolved colour and font size.</summary>
@@ -21,4 +24,6 @@ public class Label : Element
             MarkLayoutDirty();
         }
     }
+
+    protected override Vector2? MeasureContent(ITextMeasurer measurer) => measurer.Measure(_text, ResolvedStyle.FontSize);
 }
