@@ -84,6 +84,17 @@ internal sealed class FlexLayout
             main = row ? c.X : c.Y;
             cross = row ? c.Y : c.X;
         }
+        var border = Edges(e, StyleProperty.BorderLeftWidth, float.NaN);
+        var padding = Edges(e, StyleProperty.PaddingLeft, float.NaN);
+        // A wrapping container of known main size stacks its lines; any other one is measured on one line.
+        var mainLimit = float.PositiveInfinity;
+        if ((FlexWrap)V(e, StyleProperty.FlexWrap).Enum == FlexWrap.Wrap)
+        {
+            var size = L(e, row ? StyleProperty.Width : StyleProperty.Height);
+            if (size.Unit == LengthUnit.Pixel) mainLimit = size.Value - (row ? border.Horizontal + padding.Horizontal : border.Vertical + padding.Vertical);
+        }
+        float lineMain = 0f, lineCross = 0f, crossTotal = 0f;
+        var lineItems = 0;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -91,11 +102,20 @@ internal sealed class FlexLayout
             var m = Edges(child, StyleProperty.MarginLeft, float.NaN);
             var w = child.Layout.IntrinsicWidth + m.Horizontal;
             var h = child.Layout.IntrinsicHeight + m.Vertical;
-            main += row ? w : h;
-            cross = MathF.Max(cross, row ? h : w);
+            var childMain = row ? w : h;
+            if (lineItems > 0 && lineMain + childMain > mainLimit + 0.001f)
+            {
+                main = MathF.Max(main, lineMain);
+                crossTotal += lineCross;
+                lineMain = lineCross = 0f;
+                lineItems = 0;
+            }
+            lineMain += childMain;
+            lineCross = MathF.Max(lineCross, row ? h : w);
+            lineItems++;
         }
-        var border = Edges(e, StyleProperty.BorderLeftWidth, float.NaN);
-        var padding = Edges(e, StyleProperty.PaddingLeft, float.NaN);
+        main = MathF.Max(main, lineMain);
+        cross = MathF.Max(cross, crossTotal + lineCross);
         var width = (row ? main : cross) + border.Horizontal + padding.Horizontal;
         var height = (row ? cross : main) + border.Vertical + padding.Vertical;
         var explicitWidth = L(e, StyleProperty.Width);
@@ -239,7 +259,7 @@ internal sealed class FlexLayout
         var position = start;
         for (var k = 0; k < count; k++)
         {
-            var child = _line[reverse ? count - 1 - k : k];
+            var child = _line[k];
             var n = child.Layout;
             var m = n.Margin;
             var mainSize = n.Main;
