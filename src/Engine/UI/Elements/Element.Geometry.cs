@@ -71,7 +71,6 @@ public partial class Element
     /// <summary>Asks for the drawing callbacks to run again on the next user-interface update.</summary>
     public void RequestRepaint()
     {
-        if (_repaintRequested) return;
         _repaintRequested = true;
         Panel?.OnRepaintRequested();
     }

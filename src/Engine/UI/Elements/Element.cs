@@ -155,6 +155,7 @@ public partial class Element
     {
         Panel = panel;
         MarkStyleDirty();
+        if (RepaintRequested) panel.OnRepaintRequested();
         var attached = PanelAttachEvent.Rent();
         attached.Panel = panel;
         SendAndReturn(attached);

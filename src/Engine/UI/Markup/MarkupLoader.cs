@@ -80,7 +80,7 @@ public sealed class MarkupLoader
         }
         catch (XmlException exception)
         {
-            throw new MarkupException(source, exception.LineNumber, exception.LinePosition, exception.Message, exception);
+            throw new MarkupException(source, Math.Max(1, exception.LineNumber), Math.Max(1, exception.LinePosition), exception.Message, exception);
         }
         var document = new MarkupDocument(source);
         new MarkupReader(this, document, folder).ReadDocument(xdoc.Root!);

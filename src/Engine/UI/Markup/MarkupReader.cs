@@ -118,7 +118,14 @@ internal sealed class MarkupReader(MarkupLoader loader, MarkupDocument document,
                     node.Classes.AddRange(attribute.Value.Split(' ', '\t', '\n', '\r').Where(c => c.Length > 0));
                     continue;
                 case "style":
-                    node.Style.AddRange(StyleSheetParser.ParseInline(attribute.Value, document.Source, _line, _column));
+                    try
+                    {
+                        node.Style.AddRange(StyleSheetParser.ParseInline(attribute.Value, document.Source, _line, _column));
+                    }
+                    catch (StyleSheetException exception)
+                    {
+                        throw new MarkupException(document.Source, exception.Line, exception.Column, $"style of <{tag}>: {exception.Problem}", exception);
+                    }
                     continue;
                 case "template" when isInstance:
                     continue;
