@@ -93,3 +93,50 @@ public class PainterTests
         Assert.Equal(40f, ring.PaintCommands[1].Radius);
     }
 }
+
+public class PaintReplayTests
+{
+    private sealed class Sink : IPaintSink
+    {
+        public List<(Vector2[] Points, bool Closed, bool Stroked, Color Color)> Shapes { get; } = [];
+
+        public void Stroke(ReadOnlySpan<Vector2> points, bool closed, float lineWidth, LineCap cap, Color color) => Shapes.Add((points.ToArray(), closed, true, color));
+
+        public void Fill(ReadOnlySpan<Vector2> points, Color color) => Shapes.Add((points.ToArray(), true, false, color));
+    }
+
+    [Theory]
+    [InlineData(-90f, 90f, ArcDirection.Clockwise, 180f)]
+    [InlineData(-90f, -126f, ArcDirection.Clockwise, 324f)]
+    [InlineData(-90f, 450f, ArcDirection.Clockwise, 360f)]
+    [InlineData(0f, 90f, ArcDirection.CounterClockwise, -270f)]
+    public void Arcs_sweep_like_a_canvas(float start, float end, ArcDirection direction, float sweep) =>
+        Assert.Equal(sweep, PaintReplay.Sweep(start, end, direction));
+
+    [Fact]
+    public void A_recording_replays_as_polylines_per_sub_path()
+    {
+        var painter = new VectorPainter { StrokeColor = Color.Red };
+        painter.BeginPath();
+        painter.Arc(new Vector2(50, 50), 50f, -90f, 90f);
+        painter.Stroke();
+        painter.BeginPath();
+        painter.MoveTo(new Vector2(0, 0));
+        painter.LineTo(new Vector2(10, 0));
+        painter.LineTo(new Vector2(10, 10));
+        painter.ClosePath();
+        painter.FillColor = Color.Blue;
+        painter.Fill();
+        var sink = new Sink();
+        new PaintReplay().Replay(painter.Commands, sink);
+
+        Assert.Equal(2, sink.Shapes.Count);
+        var arc = sink.Shapes[0].Points;
+        Assert.Equal(new Vector2(50, 0), Round(arc[0]));
+        Assert.All(arc, p => Assert.True(p.X >= 49.999f && MathF.Abs(Vector2.Distance(p, new Vector2(50, 50)) - 50f) < 0.01f));
+        Assert.Equal(new Vector2(50, 100), Round(arc[^1]));
+        Assert.Equal((3, true, false, Color.Blue), (sink.Shapes[1].Points.Length, sink.Shapes[1].Closed, sink.Shapes[1].Stroked, sink.Shapes[1].Color));
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
+}

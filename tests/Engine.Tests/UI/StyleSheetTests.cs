@@ -61,6 +61,23 @@ public class StyleSheetTests
     }
 
     [Fact]
+    public void Inline_inherited_values_reach_the_subtree_and_a_texture_background_is_kept()
+    {
+        using var ui = new UiTest(k_Tree);
+        var texture = new object();
+        ui.Q("root").Style.Color = Color.Red;
+        ui.Q("row").Style.BackgroundImage = ImageSource.FromTexture(texture);
+        ui.World.Step();
+        Assert.Equal(Color.Red, ui.Q("title").ResolvedStyle.Color);
+        Assert.Same(texture, ui.Q("row").ResolvedStyle.BackgroundImage.Texture);
+        Assert.True(ui.Q("title").ResolvedStyle.BackgroundImage.IsNone);
+
+        ui.Q("row").Style.BackgroundImage = null;
+        ui.World.Step();
+        Assert.True(ui.Q("row").ResolvedStyle.BackgroundImage.IsNone);
+    }
+
+    [Fact]
     public void Theme_imports_come_first_and_document_sheets_win_ties()
     {
         using var folder = new TempFolder();

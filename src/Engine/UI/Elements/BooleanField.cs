@@ -8,38 +8,18 @@ namespace RoomBattle.Engine.UI.Elements;
 /// the field is in a panel, sends a <see cref="ValueChangeEvent{T}"/> with the previous and the new value.
 /// The base reacts to no input itself: derived fields decide what flips them.
 /// </summary>
-public class BooleanField : Element
+public class BooleanField : LabelledField
 {
     public const string ClassName = "boolean-field";
-    public const string LabelClassName = "boolean-field__label";
-    public const string InputClassName = "boolean-field__input";
+    public const string LabelClassName = ClassName + "__label";
+    public const string InputClassName = ClassName + "__input";
 
     private bool _value;
 
     public BooleanField() : this(null) { }
 
     /// <summary>A field with the label text <paramref name="label"/>; without <paramref name="input"/> it makes its own input element.</summary>
-    public BooleanField(string? label, Element? input = null)
-    {
-        AddClass(ClassName);
-        Focusable = true;
-        LabelElement = new Label(label ?? "");
-        LabelElement.AddClass(LabelClassName);
-        InputElement = input ?? new Element();
-        InputElement.AddClass(InputClassName);
-        Add(LabelElement);
-        Add(InputElement);
-    }
-
-    public Label LabelElement { get; }
-    public Element InputElement { get; }
-
-    /// <summary>The text of the label element.</summary>
-    public string Label
-    {
-        get => LabelElement.Text;
-        set => LabelElement.Text = value;
-    }
+    public BooleanField(string? label, Element? input = null) : base(ClassName, label, input) { }
 
     public bool Value
     {
@@ -49,11 +29,7 @@ public class BooleanField : Element
             if (_value == value) return;
             var previous = _value;
             SetValueWithoutNotify(value);
-            if (Panel is null) return;
-            var evt = ValueChangeEvent<bool>.Rent();
-            evt.PreviousValue = previous;
-            evt.NewValue = value;
-            SendAndReturn(evt);
+            SendValueChange(previous, value);
         }
     }
 

@@ -5,49 +5,31 @@ namespace RoomBattle.Engine.UI.Elements;
 /// <summary>
 /// A labelled field that shows one of its text choices. <see cref="Index"/> and <see cref="Value"/> send a
 /// <see cref="ValueChangeEvent{T}"/> of string when the value changes; <see cref="SetValueWithoutNotify"/> does not.
+/// Opening a list of the choices is left to the game (a click arrives as a click event on the field).
 /// </summary>
-public class Dropdown : Element
+public class Dropdown : LabelledField
 {
     public const string ClassName = "dropdown";
-    public const string LabelClassName = "dropdown__label";
-    public const string InputClassName = "dropdown__input";
-    public const string TextClassName = "dropdown__text";
+    public const string TextClassName = ClassName + "__text";
 
     private List<string> _choices = [];
     private string _value = "";
 
     public Dropdown() : this(null) { }
 
-    public Dropdown(string? label, IEnumerable<string>? choices = null, int index = -1)
+    public Dropdown(string? label, IEnumerable<string>? choices = null, int index = -1) : base(ClassName, label, null)
     {
-        AddClass(ClassName);
-        Focusable = true;
-        LabelElement = new Label(label ?? "");
-        LabelElement.AddClass(LabelClassName);
-        InputElement = new Element();
-        InputElement.AddClass(InputClassName);
         TextElement = new Label();
         TextElement.AddClass(TextClassName);
         InputElement.Add(TextElement);
-        Add(LabelElement);
-        Add(InputElement);
         if (choices is not null) _choices.AddRange(choices);
         if (index >= 0 && index < _choices.Count) SetValueWithoutNotify(_choices[index]);
     }
 
-    public Label LabelElement { get; }
-    public Element InputElement { get; }
-
     /// <summary>The label inside the input element that shows the value.</summary>
     public Label TextElement { get; }
 
-    public string Label
-    {
-        get => LabelElement.Text;
-        set => LabelElement.Text = value;
-    }
-
-    /// <summary>The choices, in order; the list may be changed in place (call <see cref="Element.RequestRepaint"/> after).</summary>
+    /// <summary>The choices, in order; the list may be changed in place (request a repaint after).</summary>
     public List<string> Choices
     {
         get => _choices;
@@ -73,11 +55,7 @@ public class Dropdown : Element
             if (_value == value) return;
             var previous = _value;
             SetValueWithoutNotify(value);
-            if (Panel is null) return;
-            var evt = ValueChangeEvent<string>.Rent();
-            evt.PreviousValue = previous;
-            evt.NewValue = value;
-            SendAndReturn(evt);
+            SendValueChange(previous, value);
         }
     }
 

@@ -19,6 +19,9 @@ public partial class Element
 
     internal bool StyleDirty { get; set; } = true;
 
+    /// <summary>Only this element's inline style changed: its subtree restyles only if an inherited value moves.</summary>
+    internal bool InlineStyleDirty { get; set; }
+
     /// <summary>Set once the element's style has been resolved; transitions only start after that.</summary>
     internal bool StyleResolvedOnce { get; set; }
 
@@ -55,7 +58,11 @@ public partial class Element
         Panel?.OnStyleDirty();
     }
 
-    internal void OnStyleInputChanged() => MarkStyleDirty();
+    internal void OnStyleInputChanged()
+    {
+        InlineStyleDirty = true;
+        Panel?.OnStyleDirty();
+    }
 
     /// <summary>The panel must lay out again (the tree or a size-giving input such as a label's text changed).</summary>
     protected internal void MarkLayoutDirty() => Panel?.OnLayoutDirty();

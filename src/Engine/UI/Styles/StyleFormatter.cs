@@ -49,6 +49,7 @@ internal static class StyleFormatter
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private static string Kebab(string pascal) =>
+    /// <summary>"SpaceBetween" as "space-between".</summary>
+    public static string Kebab(string pascal) =>
         string.Concat(pascal.Select((c, i) => char.IsUpper(c) && i > 0 ? "-" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 }

@@ -36,10 +36,11 @@ internal sealed class StyleResolver
         for (var i = 0; i < own.Count; i++) _sheets.AddRange(own[i].Flattened);
         var dirty = forced || element.StyleDirty;
         var changed = false;
-        if (dirty)
+        if (dirty || element.InlineStyleDirty)
         {
-            changed = ResolveElement(element);
-            element.StyleDirty = false;
+            changed = ResolveElement(element, out var inheritedChanged);
+            dirty |= inheritedChanged;
+            element.StyleDirty = element.InlineStyleDirty = false;
         }
         var children = element.Children;
         for (var i = 0; i < children.Count; i++) changed |= Walk(children[i], dirty);
@@ -47,7 +48,7 @@ internal sealed class StyleResolver
         return changed;
     }
 
-    private bool ResolveElement(Element element)
+    private bool ResolveElement(Element element, out bool inheritedChanged)
     {
         var hadCustom = element.HasCustomStyle;
         CollectMatches(element);
@@ -71,13 +72,14 @@ internal sealed class StyleResolver
         {
             if ((mask & 1) != 0) values[i] = inline.Value(i);
         }
-        var changed = Apply(element, values);
+        var changed = Apply(element, values, out inheritedChanged);
         if (hadCustom || element.HasCustomStyle) _customResolved.Add(element);
         return changed;
     }
 
-    private bool Apply(Element element, StyleValue[] values)
+    private bool Apply(Element element, StyleValue[] values, out bool inheritedChanged)
     {
+        inheritedChanged = false;
         var resolved = element.ResolvedStyle;
         var target = resolved.Target;
         var current = resolved.Current;
@@ -89,6 +91,7 @@ internal sealed class StyleResolver
         {
             if (target[i].SameAs(values[i])) continue;
             changed = true;
+            inheritedChanged |= StylePropertyInfo.All[i].Inherited;
             target[i] = values[i];
             var property = (StyleProperty)i;
             if (mayTransition && StylePropertyInfo.All[i].Animatable &&

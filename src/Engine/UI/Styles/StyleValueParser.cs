@@ -119,7 +119,7 @@ internal static class StyleValueParser
                 if (string.Equals(value.ToString(), bare, StringComparison.OrdinalIgnoreCase)) return (int)value;
             }
         }
-        var allowed = string.Join(", ", Enum.GetNames(keywords).Select(Kebab));
+        var allowed = string.Join(", ", Enum.GetNames(keywords).Select(StyleFormatter.Kebab));
         throw c.Fail(t, $"expects one of {allowed}, got '{t}'");
     }
 
@@ -368,9 +368,6 @@ internal static class StyleValueParser
     }
 
     private static IEnumerable<StyleProperty> Range(StyleProperty first, int count) => Enumerable.Range((int)first, count).Select(i => (StyleProperty)i);
-
-    private static string Kebab(string pascal) =>
-        string.Concat(pascal.Select((ch, i) => char.IsUpper(ch) && i > 0 ? "-" + char.ToLowerInvariant(ch) : char.ToLowerInvariant(ch).ToString()));
 
     internal readonly record struct Context(CssScanner Scanner, string Name, int Line, int Column)
     {
