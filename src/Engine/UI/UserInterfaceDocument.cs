@@ -14,6 +14,7 @@ public class UserInterfaceDocument : ScriptedComponent
     private PanelConfiguration? _configuration;
     private Element? _root;
     private Panel? _panel;
+    private float _sortingOrder;
 
     /// <summary>The panel configuration; null means the user-interface service's default one.</summary>
     public PanelConfiguration? PanelConfiguration
@@ -38,7 +39,18 @@ public class UserInterfaceDocument : ScriptedComponent
     public string? MarkupPath { get; set; }
 
     /// <summary>Order among the documents of one panel: higher draws later, on top.</summary>
-    public float SortingOrder { get; set; }
+    public float SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (_panel is null) return;
+            _panel.RemoveDocument(this);
+            _panel.AddDocument(this);
+        }
+    }
 
     /// <summary>The root element; made on first use, so components created before this one can already query it.</summary>
     public Element RootElement => _root ??= BuildRoot();
@@ -77,6 +89,8 @@ public class UserInterfaceDocument : ScriptedComponent
     {
         if (_panel is not null) return;
         var system = World.Service<UserInterfaceSystem>();
+        // Build the tree first: a markup error leaves the document detached rather than half attached.
+        _ = RootElement;
         _panel = system.GetPanel(_configuration ?? system.DefaultConfiguration);
         _panel.AddDocument(this);
     }

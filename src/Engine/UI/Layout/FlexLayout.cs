@@ -2,6 +2,7 @@ using System.Numerics;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.UI.Elements;
 using RoomBattle.Engine.UI.Styles;
+using static RoomBattle.Engine.UI.Layout.LayoutStyle;
 
 namespace RoomBattle.Engine.UI.Layout;
 
@@ -14,12 +15,10 @@ namespace RoomBattle.Engine.UI.Layout;
 internal sealed class FlexLayout
 {
     private readonly List<Element> _line = [];
-    private ITextMeasurer _measurer = EstimatedTextMeasurer.Instance;
 
     public void Run(Element root, Vector2 size, ITextMeasurer measurer)
     {
-        _measurer = measurer;
-        Measure(root);
+        IntrinsicSize.Measure(root, measurer);
         root.Layout.Rect = new Rect(0f, 0f, size.X, size.Y);
         ResolveBox(root, size.X);
         // The panel root's children are document roots: each covers the whole panel.
@@ -36,94 +35,7 @@ internal sealed class FlexLayout
             ResolveBox(document, size.X);
             Arrange(document);
         }
-        Compose(root, Matrix3x2.Identity);
-    }
-
-    private static ref readonly StyleValue V(Element e, StyleProperty p) => ref e.ResolvedStyle.Current[(int)p];
-
-    private static Length L(Element e, StyleProperty p) => V(e, p).Length;
-
-    private static Styles.Display Display(Element e) => (Styles.Display)V(e, StyleProperty.Display).Enum;
-
-    private static bool IsAbsolute(Element e) => (PositionType)V(e, StyleProperty.Position).Enum == PositionType.Absolute;
-
-    private static bool IsRow(FlexDirection d) => d is FlexDirection.Row or FlexDirection.RowReverse;
-
-    /// <summary>Resolves margins, borders and paddings of <paramref name="e"/> against its containing width.</summary>
-    private static void ResolveBox(Element e, float containingWidth)
-    {
-        var n = e.Layout;
-        n.Margin = Edges(e, StyleProperty.MarginLeft, containingWidth);
-        n.Border = Edges(e, StyleProperty.BorderLeftWidth, containingWidth);
-        n.Padding = Edges(e, StyleProperty.PaddingLeft, containingWidth);
-    }
-
-    private static Edges Edges(Element e, StyleProperty left, float reference) => new(
-        L(e, left).Resolve(reference), L(e, left + 1).Resolve(reference), L(e, left + 2).Resolve(reference), L(e, left + 3).Resolve(reference));
-
-    private static float Clamp(Element e, float value, StyleProperty min, StyleProperty max, float reference)
-    {
-        var upper = L(e, max);
-        if (upper.Unit is LengthUnit.Pixel or LengthUnit.Percent) value = MathF.Min(value, upper.Resolve(reference, float.PositiveInfinity));
-        var lower = L(e, min);
-        if (lower.Unit is LengthUnit.Pixel or LengthUnit.Percent) value = MathF.Max(value, lower.Resolve(reference, 0f));
-        return MathF.Max(0f, value);
-    }
-
-    /// <summary>Bottom-up: the border-box size each element asks for, percentages left out.</summary>
-    private void Measure(Element e)
-    {
-        var children = e.Children;
-        for (var i = 0; i < children.Count; i++) Measure(children[i]);
-        var n = e.Layout;
-        var row = IsRow((FlexDirection)V(e, StyleProperty.FlexDirection).Enum);
-        float main = 0f, cross = 0f;
-        var content = e.MeasureContentSize(_measurer);
-        if (content is { } c)
-        {
-            main = row ? c.X : c.Y;
-            cross = row ? c.Y : c.X;
-        }
-        var border = Edges(e, StyleProperty.BorderLeftWidth, float.NaN);
-        var padding = Edges(e, StyleProperty.PaddingLeft, float.NaN);
-        // A wrapping container of known main size stacks its lines; any other one is measured on one line.
-        var mainLimit = float.PositiveInfinity;
-        if ((FlexWrap)V(e, StyleProperty.FlexWrap).Enum == FlexWrap.Wrap)
-        {
-            var size = L(e, row ? StyleProperty.Width : StyleProperty.Height);
-            if (size.Unit == LengthUnit.Pixel) mainLimit = size.Value - (row ? border.Horizontal + padding.Horizontal : border.Vertical + padding.Vertical);
-        }
-        float lineMain = 0f, lineCross = 0f, crossTotal = 0f;
-        var lineItems = 0;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (Display(child) == Styles.Display.None || IsAbsolute(child)) continue;
-            var m = Edges(child, StyleProperty.MarginLeft, float.NaN);
-            var w = child.Layout.IntrinsicWidth + m.Horizontal;
-            var h = child.Layout.IntrinsicHeight + m.Vertical;
-            var childMain = row ? w : h;
-            if (lineItems > 0 && lineMain + childMain > mainLimit + 0.001f)
-            {
-                main = MathF.Max(main, lineMain);
-                crossTotal += lineCross;
-                lineMain = lineCross = 0f;
-                lineItems = 0;
-            }
-            lineMain += childMain;
-            lineCross = MathF.Max(lineCross, row ? h : w);
-            lineItems++;
-        }
-        main = MathF.Max(main, lineMain);
-        cross = MathF.Max(cross, crossTotal + lineCross);
-        var width = (row ? main : cross) + border.Horizontal + padding.Horizontal;
-        var height = (row ? cross : main) + border.Vertical + padding.Vertical;
-        var explicitWidth = L(e, StyleProperty.Width);
-        var explicitHeight = L(e, StyleProperty.Height);
-        if (explicitWidth.Unit == LengthUnit.Pixel) width = explicitWidth.Value;
-        if (explicitHeight.Unit == LengthUnit.Pixel) height = explicitHeight.Value;
-        n.IntrinsicWidth = Clamp(e, width, StyleProperty.MinWidth, StyleProperty.MaxWidth, float.NaN);
-        n.IntrinsicHeight = Clamp(e, height, StyleProperty.MinHeight, StyleProperty.MaxHeight, float.NaN);
+        WorldTransforms.Compose(root, Matrix3x2.Identity);
     }
 
     /// <summary>Top-down: places the children of <paramref name="e"/>, whose own rectangle and box are set.</summary>
@@ -376,34 +288,5 @@ internal sealed class FlexLayout
         e.Layout.Rect = default;
         var children = e.Children;
         for (var i = 0; i < children.Count; i++) Collapse(children[i]);
-    }
-
-    /// <summary>World transform: scale and rotation about the origin, then the translation and the layout position.</summary>
-    private static void Compose(Element e, Matrix3x2 parentWorld)
-    {
-        var n = e.Layout;
-        var style = e.ResolvedStyle;
-        var origin = style.TransformOrigin;
-        var scale = style.Scale;
-        var local = Matrix3x2.CreateTranslation(-origin) *
-                    Matrix3x2.CreateScale(scale.X, scale.Y) *
-                    Matrix3x2.CreateRotation(style.Rotate * MathX.Deg2Rad) *
-                    Matrix3x2.CreateTranslation(origin + style.Translate + n.Rect.Position);
-        var world = local * parentWorld;
-        n.WorldTransform = world;
-        n.WorldBound = Bound(world, n.Rect.Width, n.Rect.Height);
-        var children = e.Children;
-        for (var i = 0; i < children.Count; i++) Compose(children[i], world);
-    }
-
-    private static Rect Bound(Matrix3x2 world, float width, float height)
-    {
-        var a = Vector2.Transform(Vector2.Zero, world);
-        var b = Vector2.Transform(new Vector2(width, 0f), world);
-        var c = Vector2.Transform(new Vector2(0f, height), world);
-        var d = Vector2.Transform(new Vector2(width, height), world);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
