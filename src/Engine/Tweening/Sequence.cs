@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using RoomBattle.Engine.Tasks;
 
 namespace RoomBattle.Engine.Tweening;
@@ -92,8 +91,6 @@ public readonly struct Sequence
     /// <summary>Bound to <paramref name="token"/> as <see cref="Tween.AsFrameTask(CancellationToken, TweenCancelMode)"/> is.</summary>
     public FrameTask AsFrameTask(CancellationToken token, TweenCancelMode mode = TweenCancelMode.Kill) =>
         _core is null ? Tween.AwaitNothing(token) : _core.System.Await(_core, _version, token, mode);
-
-    public ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter GetAwaiter() => AsFrameTask().GetAwaiter();
 
     private Sequence Insert(double at, Tween tween)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using RoomBattle.Engine.Tasks;
 
 namespace RoomBattle.Engine.Tweening;
@@ -94,8 +93,6 @@ public readonly struct Tween
     /// </summary>
     public FrameTask AsFrameTask(CancellationToken token, TweenCancelMode mode = TweenCancelMode.Kill) =>
         _core is null ? AwaitNothing(token) : _core.System.Await(_core, _version, token, mode);
-
-    public ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter GetAwaiter() => AsFrameTask().GetAwaiter();
 
     internal static FrameTask AwaitNothing(CancellationToken token) =>
         token.IsCancellationRequested ? FrameTask.FromCanceled(token) : FrameTask.CompletedTask;

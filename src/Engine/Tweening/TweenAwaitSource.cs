@@ -1,4 +1,4 @@
-using System.Threading.Tasks.Sources;
+using RoomBattle.Engine.Tasks;
 
 namespace RoomBattle.Engine.Tweening;
 
@@ -6,11 +6,10 @@ namespace RoomBattle.Engine.Tweening;
 /// A pooled wait for the end of a tween or a sequence, optionally bound to a token. It goes back to the pool
 /// when the awaiter reads its result, so await its task once.
 /// </summary>
-internal sealed class TweenAwaitSource : IValueTaskSource
+internal sealed class TweenAwaitSource : PooledTaskSource
 {
     private static readonly Action<object?> s_cancel = static state => ((TweenAwaitSource)state!).OnCancelled();
 
-    private ManualResetValueTaskSourceCore<bool> _core = new() { RunContinuationsAsynchronously = false };
     private TweenSystem? _owner;
     private TweenItem? _item;
     private int _itemVersion;
@@ -23,8 +22,6 @@ internal sealed class TweenAwaitSource : IValueTaskSource
 
     /// <summary>The next awaiter of the same item.</summary>
     public TweenAwaitSource? Next;
-
-    public short Version => _core.Version;
 
     public void Begin(TweenSystem owner, TweenItem item, CancellationToken token, TweenCancelMode mode)
     {
@@ -45,7 +42,7 @@ internal sealed class TweenAwaitSource : IValueTaskSource
         _registration.Unregister();
     }
 
-    public void Deliver() => _core.SetResult(true);
+    public void Deliver() => SetResult();
 
     private void OnCancelled()
     {
@@ -58,30 +55,12 @@ internal sealed class TweenAwaitSource : IValueTaskSource
         }
         _settled = true;
         _item.RemoveAwaiter(this);
-        _core.SetException(new OperationCanceledException(_token));
+        SetException(new OperationCanceledException(_token));
     }
 
-    public void GetResult(short token)
-    {
-        try
-        {
-            _core.GetResult(token);
-        }
-        finally
-        {
-            Recycle();
-        }
-    }
-
-    public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
-
-    public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
-        _core.OnCompleted(continuation, state, token, flags);
-
-    private void Recycle()
+    protected override void Recycle()
     {
         var owner = _owner;
-        _core.Reset();
         _registration = default;
         _token = default;
         _item = null;

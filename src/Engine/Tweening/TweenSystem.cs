@@ -159,7 +159,7 @@ public sealed class TweenSystem : IWorldService
         }
         if (!live) return FrameTask.CompletedTask;
         var source = _awaiters.Count > 0 ? _awaiters.Pop() : new TweenAwaitSource();
-        var task = new FrameTask(source, source.Version);
+        var task = source.Task;
         source.Begin(this, item!, token, mode);
         return task;
     }

@@ -3,6 +3,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.Engine.Tasks;
 using RoomBattle.Engine.Tweening;
 
 namespace RoomBattle.Engine.Tests.Tweening;
@@ -28,6 +29,21 @@ public sealed class TweenTests : IDisposable
         _world.RunFor(1f);
         Assert.Equal(frame, completedFrame);
         Assert.Equal(Vector3.Zero, room.Position);
+    }
+
+    [Fact]
+    public void Tween_made_during_a_frame_first_moves_in_the_next()
+    {
+        var cube = NewObject();
+        long completedFrame = -1;
+        async FrameTask Later()
+        {
+            await FrameTask.Delay(0.5f);
+            cube.MoveTo(Vector3.One, 0.5f).OnComplete(() => completedFrame = _world.Time.FrameCount);
+        }
+        Later().Forget();
+        _world.RunFor(1.5f);
+        Assert.Equal(60, completedFrame);
     }
 
     [Fact]
