@@ -49,6 +49,8 @@ public readonly struct Sequence
     public Sequence InsertCallback(float at, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        // Checked first: a step made and then refused would run its callback on its own.
+        Editable.EnsureCanAdd(at);
         var step = Editable.System.Create(TweenKind.Callback, null, 0f);
         step.CompleteCallback = callback;
         return Insert(at, new Tween(step));

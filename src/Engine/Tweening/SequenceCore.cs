@@ -16,10 +16,16 @@ internal sealed class SequenceCore : TweenItem
 
     public double LastStart => _lastStart;
 
-    public void Add(PropertyTween child, double at)
+    /// <summary>Throws unless a child can go at <paramref name="at"/> now.</summary>
+    public void EnsureCanAdd(double at)
     {
         EnsureEditable();
         if (at < 0d || !double.IsFinite(at)) throw new ArgumentOutOfRangeException(nameof(at), at, "a sequence position must be a finite number of seconds, 0 or more");
+    }
+
+    public void Add(PropertyTween child, double at)
+    {
+        EnsureCanAdd(at);
         if (child.State != ItemState.Live) throw new InvalidOperationException("this tween has already ended; only a live tween can join a sequence");
         if (child.Parent is not null) throw new InvalidOperationException("this tween already belongs to a sequence");
         if (child.Started || child.Elapsed > 0d) throw new InvalidOperationException("this tween has already started playing; add tweens to a sequence in the frame that makes them");
