@@ -26,9 +26,9 @@ internal sealed class PropertyTween : TweenItem
     public float Vibrato;
     public float Elasticity;
 
-    // The punch adds its offset to whatever else sets the scale: it keeps the base it added to and what it wrote.
-    private Vector3 _punchBase;
-    private Vector3 _punchWritten;
+    private PunchLedger.Entry? _punch;
+    private Vector3 _punchOffset;
+    private int _punchGeneration;
 
     public override bool IsTargetGone() => base.IsTargetGone() || (Transform is not null && Transform.SceneObject.IsDestroyed);
 
@@ -52,7 +52,8 @@ internal sealed class PropertyTween : TweenItem
                 From = Transform!.LocalScale;
                 break;
             case TweenKind.PunchScale:
-                _punchBase = _punchWritten = Transform!.LocalScale;
+                _punch = System.Punches.Join(Transform!);
+                _punchOffset = Vector3.Zero;
                 break;
             case TweenKind.MaterialFloat:
                 From.X = Material!.GetFloat(Property!);
@@ -96,7 +97,8 @@ internal sealed class PropertyTween : TweenItem
                 Transform!.LocalScale = Vector(eased, done);
                 break;
             case TweenKind.PunchScale:
-                ApplyPunch(eased, done);
+                var next = done ? Vector3.Zero : Punch.Offset(To, eased, Vibrato, Elasticity);
+                _punch!.Apply(Transform!, next, ref _punchOffset, ref _punchGeneration);
                 break;
             case TweenKind.MaterialFloat:
                 Material!.SetFloat(Property!, Number(eased, done));
@@ -108,6 +110,14 @@ internal sealed class PropertyTween : TweenItem
                 Setter!(Number(eased, done));
                 break;
         }
+    }
+
+    protected override void OnEnded()
+    {
+        // A punch killed midway leaves its offset in the scale, like any tween killed where it stands.
+        if (_punch is null) return;
+        System.Punches.Leave(Transform!, _punch);
+        _punch = null;
     }
 
     public override void Reset()
@@ -125,17 +135,6 @@ internal sealed class PropertyTween : TweenItem
         From = To = Vector3.Zero;
         FromRotation = ToRotation = Quaternion.Identity;
         Vibrato = Elasticity = 0f;
-    }
-
-    private void ApplyPunch(float eased, bool done)
-    {
-        var transform = Transform!;
-        // A scale other than the one written last was set by someone else this frame: punch around that instead.
-        var current = transform.LocalScale;
-        if (current != _punchWritten) _punchBase = current;
-        var offset = done ? Vector3.Zero : Punch.Offset(To, eased, Vibrato, Elasticity);
-        _punchWritten = _punchBase + offset;
-        transform.LocalScale = _punchWritten;
     }
 
     private Vector3 Vector(float eased, bool done)

@@ -37,7 +37,8 @@ public static class TransformTweenExtensions
     /// <summary>
     /// Punches the local scale: out by <paramref name="punch"/>, then <paramref name="vibrato"/> swings (at least one)
     /// that fade out, back to where it started. <paramref name="elasticity"/> (0 to 1) is how far the swings go
-    /// past the start against the punch. The punch adds to whatever else sets the scale meanwhile.
+    /// past the start against the punch. The punch adds to whatever else sets the scale meanwhile: code,
+    /// other punches, and scale tweens made before it (tweens step in the order they were made).
     /// </summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {

@@ -22,6 +22,8 @@ public sealed class TweenSystem : IWorldService
     private World _world = null!;
     private bool _inPass;
 
+    internal PunchLedger Punches { get; } = new();
+
     public int TweenCapacity => _tweens.Capacity;
     public int SequenceCapacity => _sequences.Capacity;
 

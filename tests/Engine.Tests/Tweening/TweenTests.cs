@@ -144,6 +144,23 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Overlapping_punches_add_up_and_leave_the_scale_where_it_started()
+    {
+        var perk = NewObject("perk");
+        var highest = 0f;
+        perk.PunchScale(new Vector3(1.1f), 0.3f, vibrato: 3, elasticity: 1f);
+        _world.RunFor(0.05f);
+        perk.PunchScale(new Vector3(1.1f), 0.3f, vibrato: 3, elasticity: 1f);
+        for (var i = 0; i < 30; i++)
+        {
+            _world.Step();
+            highest = MathF.Max(highest, perk.LocalScale.X);
+        }
+        Assert.InRange(highest, 2.2f, 3.2f);
+        Assert.Equal(Vector3.One, perk.LocalScale, new VectorTolerance(1e-5f));
+    }
+
+    [Fact]
     public void Killed_tween_stays_where_it_stood_and_a_new_one_starts_from_there()
     {
         var size = 33f;
