@@ -31,8 +31,8 @@ internal sealed class TweenAwaitSource : PooledTaskSource
         _mode = mode;
         _token = token;
         _settled = false;
-        item.AddAwaiter(this);
         if (token.CanBeCanceled) _registration = token.UnsafeRegister(s_cancel, this);
+        item.AddAwaiter(this);
     }
 
     /// <summary>The item ended: from now on a cancellation changes nothing.</summary>

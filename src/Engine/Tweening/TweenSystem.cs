@@ -27,7 +27,7 @@ public sealed class TweenSystem : IWorldService
     public int TweenCapacity => _tweens.Capacity;
     public int SequenceCapacity => _sequences.Capacity;
 
-    /// <summary>Tweens that exist now, those inside sequences included.</summary>
+    /// <summary>Tweens out of the pool, those inside sequences included; ended ones return at the end of the next tween pass.</summary>
     public int LiveTweenCount => _tweens.Live;
 
     public int LiveSequenceCount => _sequences.Live;
