@@ -105,12 +105,13 @@ public class ContentDownloadTests
         Assert.Equal(fresh.Size, size.Result);
     }
 
-    public enum Fault { CutOffMidway, ShortLength, Oversized }
+    public enum Fault { CutOffMidway, ShortLength, Oversized, Stalled }
 
     [Theory]
     [InlineData(Fault.CutOffMidway, "broke off after")]
     [InlineData(Fault.ShortLength, "was cut short: 300 of")]
     [InlineData(Fault.Oversized, "more than the")]
+    [InlineData(Fault.Stalled, "stalled: no data for 0.2 s after 300 bytes")]
     public void Faulty_transfer_fails_with_a_clear_status_and_caches_nothing(Fault fault, string expected)
     {
         using var fixture = new ContentFixture();
@@ -121,8 +122,9 @@ public class ContentDownloadTests
             case Fault.CutOffMidway: store.CutOff("bundles/c.bin", 300); break;
             case Fault.ShortLength: store.Replace("bundles/c.bin", body[..300]); break;
             case Fault.Oversized: store.Replace("bundles/c.bin", [.. body, .. new byte[100]]); break;
+            case Fault.Stalled: store.ServeSlowly("bundles/c.bin", body, 300, 500); break;
         }
-        using var world = fixture.World(store.Address);
+        using var world = fixture.World(store.Address, idleSeconds: 0.2);
 
         var handle = world.Content.DownloadAsync("c");
         ContentFixture.Settle(world, handle);
@@ -184,6 +186,24 @@ public class ContentDownloadTests
         Assert.Equal(fixture.Bundle("a.zip").Size, size.Result);
         Assert.Throws<ContentException>(() => content.Files("a"));
         Assert.Equal(700, content.ReadText("b", "crate.txt").Length);
+    }
+
+    [Fact]
+    public void Clear_and_download_started_together_before_the_catalogue_is_known_clear_first()
+    {
+        using var fixture = new ContentFixture();
+        using (var first = fixture.World()) ContentFixture.Settle(first, first.Content.DownloadAsync("a"));
+        using var world = fixture.World();
+
+        var clear = world.Content.ClearCacheAsync("ab");
+        var download = world.Content.DownloadAsync("ab");
+        Assert.False(clear.IsDone);
+        ContentFixture.Settle(world, download);
+
+        Assert.Equal(ContentStatus.Succeeded, clear.Status);
+        Assert.Equal(ContentStatus.Succeeded, download.Status);
+        Assert.Equal(fixture.Bundle("a.zip").Size + fixture.Bundle("b.zip").Size, download.TotalBytes);
+        Assert.Equal(3, fixture.CachedFiles().Length);
     }
 
     [Fact]
