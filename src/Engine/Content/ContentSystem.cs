@@ -49,7 +49,7 @@ public sealed class ContentSystem : IWorldService, IDisposable
     public void Attach(World world)
     {
         _world = world;
-        world.Loop.Add(LoopPhase.Update, k_StepOrder, Step);
+        world.Loop.Add(LoopPhase.Update, k_StepOrder, () => Step());
     }
 
     /// <summary>Sets where content comes from and where it is kept; only before the first operation.</summary>
@@ -126,10 +126,11 @@ public sealed class ContentSystem : IWorldService, IDisposable
         var clock = Stopwatch.StartNew();
         while (!handle.IsDone)
         {
-            Step();
+            var moved = Step();
             if (handle.IsDone) return;
             // A scene load finishes when the scene manager applies it, which a forced wait does now.
             _world.Scenes.ApplyPendingLoads();
+            if (moved) continue;
             var left = timeout - clock.Elapsed;
             if (left <= TimeSpan.Zero) throw new TimeoutException($"the {handle.Operation} did not finish within {timeout.TotalSeconds:0.###} s");
             _queue.WaitForAnyWork(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
@@ -142,11 +143,12 @@ public sealed class ContentSystem : IWorldService, IDisposable
     /// <summary>For tests: blocks until some thread-pool work an operation waits for has finished, or the time is up.</summary>
     internal void WaitForWork(TimeSpan timeout) => _queue.WaitForAnyWork(timeout);
 
-    private void Step()
+    /// <summary>True when the step handed a scene to the scene manager or resumed an operation.</summary>
+    private bool Step()
     {
         _downloads.Publish();
-        _sceneRequests.Submit(_world.Scenes);
-        _queue.RunPass();
+        var submitted = _sceneRequests.Submit(_world.Scenes);
+        return _queue.RunPass() | submitted;
     }
 
     private THandle Start<THandle>(THandle handle, Func<THandle, FrameTask> work) where THandle : ContentHandle
@@ -242,14 +244,18 @@ public sealed class ContentSystem : IWorldService, IDisposable
     {
         var bundles = BundlesOf(catalogue, key);
         await EnsureCachedAsync(handle, bundles);
-        var needed = bundles.Where(b => !_unpacked.ContainsKey(b.Id)).ToArray();
+        var files = bundles.Select(b => _unpacked.GetValueOrDefault(b.Id)).ToArray();
+        var needed = bundles.Where((_, i) => files[i] is null).ToArray();
         if (needed.Length > 0)
         {
             var cache = Cache;
-            foreach (var files in await _queue.Finished(Task.Run(() => Array.ConvertAll(needed, b => Unpack(cache, b)))))
-                _unpacked[files.Bundle.Id] = files;
+            foreach (var unpacked in await _queue.Finished(Task.Run(() => Array.ConvertAll(needed, b => Unpack(cache, b)))))
+            {
+                _unpacked[unpacked.Bundle.Id] = unpacked;
+                files[bundles.IndexOf(unpacked.Bundle)] = unpacked;
+            }
         }
-        return new ContentFiles(key, bundles.Select(b => _unpacked[b.Id]).ToArray());
+        return new ContentFiles(key, files!);
     }
 
     private async FrameTask EnsureCachedAsync(ContentHandle handle, IReadOnlyList<ContentBundle> bundles)
@@ -341,8 +347,8 @@ public sealed class ContentSystem : IWorldService, IDisposable
         return catalogue;
     }
 
-    private static IReadOnlyList<ContentBundle> BundlesOf(ContentCatalogue catalogue, string key) =>
-        catalogue.BundlesOf(catalogue.Key(key)).Distinct().ToArray();
+    private static List<ContentBundle> BundlesOf(ContentCatalogue catalogue, string key) =>
+        catalogue.BundlesOf(catalogue.Key(key)).Distinct().ToList();
 
     private static BundleFiles Unpack(ContentCache cache, ContentBundle bundle) => BundleFiles.Unpack(bundle, cache.ReadVerified(bundle));
 

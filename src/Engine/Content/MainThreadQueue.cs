@@ -29,12 +29,18 @@ internal sealed class MainThreadQueue
     /// <summary>Resumes in the next pass (never in the one running now).</summary>
     public FrameTask NextPass() => Enqueue(null);
 
-    /// <summary>Runs in the update step: resumes every wait whose work has finished.</summary>
-    public void RunPass()
+    /// <summary>Runs in the update step: resumes every wait whose work has finished; false when none had.</summary>
+    public bool RunPass()
     {
         _passes++;
+        var resumed = false;
         // A resumed operation may wait again or force another pass; take one at a time so that is safe.
-        while (TakeReady(out var waiter)) waiter.TrySetResult();
+        while (TakeReady(out var waiter))
+        {
+            resumed = true;
+            waiter.TrySetResult();
+        }
+        return resumed;
     }
 
     /// <summary>Blocks the calling thread until some awaited work finishes or the time is up.</summary>

@@ -17,9 +17,10 @@ internal sealed class SceneRequests
         return request.Loaded.Task;
     }
 
-    public void Submit(SceneManager scenes)
+    /// <summary>Hands the ready loads over; false when there were none.</summary>
+    public bool Submit(SceneManager scenes)
     {
-        if (_ready.Count == 0) return;
+        if (_ready.Count == 0) return false;
         var requests = _ready.OrderByDescending(r => r.Priority).ToArray();
         _ready.Clear();
         foreach (var request in requests)
@@ -30,6 +31,7 @@ internal sealed class SceneRequests
                 else request.Loaded.TrySetException(new ContentException($"content scene '{request.SceneName}' failed to build: {failure.Message}", failure));
             });
         }
+        return true;
     }
 
     private sealed record Request(string SceneName, Action<Scene> Build, LoadMode Mode, int Priority, TaskCompletionSource<Scene> Loaded);
