@@ -11,9 +11,9 @@ namespace RoomBattle.Engine.Content;
 /// The remote content system: the catalogue of keys, the cache of bundles, downloads, content scenes and assets.
 /// Operations return handles. File and network work runs on the thread pool and reports into the handle; the
 /// update step (just before frame tasks resume) publishes it, so a handle changes only on the main thread.
-/// The catalogue is fetched from the store once per run, by the first operation that needs it, and a copy is
-/// kept in the cache: size queries and downloads need the store, while scene loads, asset instances and file
-/// reads fall back to that copy when the store cannot be reached, so a warm cache plays offline.
+/// The catalogue is fetched from the store once per run and a copy kept in the cache (see <see cref="CatalogueSource"/>):
+/// size queries and downloads need the store, while scene loads, asset instances, cache clearing and file reads
+/// fall back to that copy when the store cannot be reached, so a warm cache plays offline.
 /// </summary>
 public sealed class ContentSystem : IWorldService, IDisposable
 {
@@ -31,14 +31,12 @@ public sealed class ContentSystem : IWorldService, IDisposable
     private ContentOptions? _options;
     private ContentStore? _store;
     private ContentCache? _cache;
-    private ContentCatalogue? _catalogue;
-    private ContentCatalogue? _cachedCatalogue;
-    private Task<ContentCatalogue>? _fetch;
+    private CatalogueSource _catalogues = null!;
 
     public ContentOptions Options => _options ??= ContentOptions.FromEnvironment();
 
     /// <summary>The catalogue in use: fetched from the store in this run, else the copy kept in the cache, else none yet.</summary>
-    public ContentCatalogue? Catalogue => _catalogue ?? _cachedCatalogue;
+    public ContentCatalogue? Catalogue => _catalogues.Current;
 
     /// <summary>Handles handed out and not released yet.</summary>
     public int OpenHandles { get; private set; }
@@ -49,13 +47,14 @@ public sealed class ContentSystem : IWorldService, IDisposable
     public void Attach(World world)
     {
         _world = world;
+        _catalogues = new CatalogueSource(_queue, world.Log, () => Store, () => Cache, () => Options.IdleTimeout, _shutdown.Token);
         world.Loop.Add(LoopPhase.Update, k_StepOrder, () => Step());
     }
 
     /// <summary>Sets where content comes from and where it is kept; only before the first operation.</summary>
     public void Configure(ContentOptions options)
     {
-        if (_store is not null || _cache is not null) throw new InvalidOperationException("the content system is configured before its first operation");
+        if (_store is not null || _cache is not null) throw new InvalidOperationException("configure the content system before its first operation");
         _options = options;
     }
 
@@ -96,7 +95,7 @@ public sealed class ContentSystem : IWorldService, IDisposable
     /// <summary>The files of a downloaded key, at once. Fails when the key's bundles are not cached.</summary>
     public ContentFiles Files(string key)
     {
-        var catalogue = Catalogue ?? CachedCatalogue() ?? throw new ContentException("no catalogue is known yet: query or download a key first");
+        var catalogue = _catalogues.Known() ?? throw new ContentException("no catalogue is known yet: query or download a key first");
         var bundles = BundlesOf(catalogue, key);
         var unpacked = new BundleFiles[bundles.Count];
         for (var i = 0; i < unpacked.Length; i++)
@@ -137,11 +136,14 @@ public sealed class ContentSystem : IWorldService, IDisposable
         }
     }
 
-    /// <summary>For tests: blocks until a download's transfers received <paramref name="bytes"/> (not yet published).</summary>
-    internal bool WaitForReceived(ContentHandle handle, long bytes, TimeSpan timeout) => _downloads.WaitForReceived(handle, bytes, timeout);
+    /// <summary>
+    /// For headless tests that step the world by hand: blocks until the transfers of a download received
+    /// <paramref name="bytes"/> in all (the handle shows it after the next update step); false on timeout.
+    /// </summary>
+    public bool WaitForReceived(ContentHandle handle, long bytes, TimeSpan timeout) => _downloads.WaitForReceived(handle, bytes, timeout);
 
-    /// <summary>For tests: blocks until some thread-pool work an operation waits for has finished, or the time is up.</summary>
-    internal void WaitForWork(TimeSpan timeout) => _queue.WaitForAnyWork(timeout);
+    /// <summary>For headless tests that step the world by hand: blocks until some transfer or file work an operation waits for has finished, or the time is up.</summary>
+    public void WaitForWork(TimeSpan timeout) => _queue.WaitForAnyWork(timeout);
 
     /// <summary>True when the step handed a scene to the scene manager or resumed an operation.</summary>
     private bool Step()
@@ -176,14 +178,14 @@ public sealed class ContentSystem : IWorldService, IDisposable
     private async FrameTask DownloadSizeAsync(ContentHandle<long> handle, string key)
     {
         ContentNames.RequirePlain(key, "content key");
-        var catalogue = await StoreCatalogueAsync();
+        var catalogue = await _catalogues.FromStoreAsync();
         handle.SetResult(Cache.MissingBytes(BundlesOf(catalogue, key)));
     }
 
     private async FrameTask ClearAsync(string key)
     {
         ContentNames.RequirePlain(key, "content key");
-        var bundles = BundlesOf(await AnyCatalogueAsync(), key);
+        var bundles = BundlesOf(await _catalogues.AnyAsync(), key);
         Cache.Clear(bundles);
         foreach (var bundle in bundles) _unpacked.Remove(bundle.Id);
     }
@@ -191,13 +193,13 @@ public sealed class ContentSystem : IWorldService, IDisposable
     private async FrameTask DownloadKeyAsync(ContentHandle handle, string key)
     {
         ContentNames.RequirePlain(key, "content key");
-        await EnsureCachedAsync(handle, BundlesOf(await StoreCatalogueAsync(), key));
+        await EnsureCachedAsync(handle, BundlesOf(await _catalogues.FromStoreAsync(), key));
     }
 
     private async FrameTask LoadContentSceneAsync(ContentHandle<ContentScene> handle, string key, LoadMode mode, bool activate, int priority)
     {
         ContentNames.RequirePlain(key, "content key");
-        var catalogue = await AnyCatalogueAsync();
+        var catalogue = await _catalogues.AnyAsync();
         var entry = catalogue.Key(key);
         if (entry.Scene is null) throw new ContentException($"content key '{key}' names no scene");
         if (!_scenes.TryGetValue(entry.Scene, out var recipe))
@@ -217,7 +219,7 @@ public sealed class ContentSystem : IWorldService, IDisposable
     private async FrameTask InstantiateAssetAsync(ContentHandle<SceneObject> handle, AssetReference asset, Transform? parent)
     {
         if (!Guid.TryParse(asset.AssetGuid, out var guid)) throw new ContentException($"asset reference '{asset.AssetGuid}' is not a GUID");
-        var catalogue = await AnyCatalogueAsync();
+        var catalogue = await _catalogues.AnyAsync();
         var entry = catalogue.Asset(guid);
         if (!_templates.TryGetValue(entry.Template, out var make))
             throw new ContentException($"asset {guid:N} names template '{entry.Template}', which the game has not registered");
@@ -267,89 +269,12 @@ public sealed class ContentSystem : IWorldService, IDisposable
         var idle = Options.IdleTimeout;
         var token = _shutdown.Token;
         var download = _downloads.Start(handle, missing, (bundle, progress) => cache.DownloadAsync(store, bundle, progress, idle, token));
-        try
-        {
-            await _queue.Finished(download.All);
-        }
-        catch (Exception)
-        {
-            // Raised below, bundle by bundle, in the key's order.
-        }
+        await _queue.Finished(download.All);
         _downloads.End(download);
-    }
-
-    private FrameTask<ContentCatalogue> StoreCatalogueAsync()
-    {
-        if (_catalogue is not null) return FrameTask.FromResult(_catalogue);
-        if (_fetch is null)
-        {
-            var store = Store;
-            var cache = Cache;
-            var idle = Options.IdleTimeout;
-            var token = _shutdown.Token;
-            _fetch = Task.Run(() => FetchCatalogueAsync(store, cache, idle, token));
-        }
-        return AdoptCatalogueAsync(_fetch);
-    }
-
-    private async FrameTask<ContentCatalogue> AdoptCatalogueAsync(Task<ContentCatalogue> fetch)
-    {
-        try
-        {
-            return _catalogue ??= await _queue.Finished(fetch);
-        }
-        finally
-        {
-            // A failed fetch is tried again by the next operation that needs the store.
-            if (_fetch == fetch) _fetch = null;
-        }
-    }
-
-    private async FrameTask<ContentCatalogue> AnyCatalogueAsync()
-    {
-        if (_catalogue is not null) return _catalogue;
-        try
-        {
-            return await StoreCatalogueAsync();
-        }
-        catch (ContentException storeError)
-        {
-            var cached = CachedCatalogue();
-            if (cached is null) throw;
-            _world.Log.Warning($"Content: {storeError.Message}; going on with the catalogue kept in the cache");
-            return cached;
-        }
-    }
-
-    private ContentCatalogue? CachedCatalogue()
-    {
-        if (_cachedCatalogue is not null) return _cachedCatalogue;
-        var json = Cache.ReadCatalogue();
-        if (json is null) return null;
-        try
-        {
-            return _cachedCatalogue = ContentCatalogue.Parse(json, "kept in " + Cache.CataloguePath);
-        }
-        catch (ContentException exception)
-        {
-            _world.Log.Warning($"Content: {exception.Message}");
-            return null;
-        }
-    }
-
-    private static async Task<ContentCatalogue> FetchCatalogueAsync(ContentStore store, ContentCache cache, TimeSpan idle, CancellationToken token)
-    {
-        byte[] json;
-        using (var download = await store.OpenCatalogueAsync(token).ConfigureAwait(false))
-            json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, idle, $"catalogue from {store.Location}", token).ConfigureAwait(false);
-        var catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
-        cache.SaveCatalogue(json);
-        return catalogue;
     }
 
     private static List<ContentBundle> BundlesOf(ContentCatalogue catalogue, string key) =>
         catalogue.BundlesOf(catalogue.Key(key)).Distinct().ToList();
 
     private static BundleFiles Unpack(ContentCache cache, ContentBundle bundle) => BundleFiles.Unpack(bundle, cache.ReadVerified(bundle));
-
 }
