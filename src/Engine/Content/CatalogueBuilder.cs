@@ -53,7 +53,8 @@ public static class CatalogueBuilder
             var bytes = File.ReadAllBytes(bundlePath);
             var actual = bundle with { Size = bytes.Length, Sha256 = Convert.ToHexStringLower(SHA256.HashData(bytes)) };
             if (actual == bundle) continue;
-            lines.Add($"catalogue entry of {bundle.Name} is stale: size {bundle.Size} -> {actual.Size}, sha256 {bundle.Sha256} -> {actual.Sha256}");
+            var change = $"size {bundle.Size} -> {actual.Size}, sha256 {bundle.Sha256} -> {actual.Sha256}";
+            lines.Add(write ? $"updated the catalogue entry of {bundle.Name}: {change}" : $"catalogue entry of {bundle.Name} is stale: {change}");
             updated = updated.WithBundle(actual);
         }
         if (Directory.Exists(sources))

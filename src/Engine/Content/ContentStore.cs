@@ -31,6 +31,10 @@ internal abstract class ContentStore : IDisposable
         {
             if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
                 throw new ContentException($"content store '{store}' is neither a folder nor an http(s) address");
+            // The bundles are only as trustworthy as the catalogue that carries their hashes, so it must not
+            // travel in the clear beyond this machine.
+            if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+                throw new ContentException($"content store '{store}' must use https: plain http is only accepted on this machine (localhost, 127.0.0.1)");
             return new HttpStore(uri, options);
         }
         return new FolderStore(uri is { IsFile: true } ? uri.LocalPath : Path.GetFullPath(store));

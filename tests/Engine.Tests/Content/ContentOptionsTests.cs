@@ -40,6 +40,7 @@ public class ContentOptionsTests
     [Theory]
     [InlineData("ftp://example.invalid/store", "is neither a folder nor an http(s) address")]
     [InlineData("", "no content store is set")]
+    [InlineData("http://example.invalid/store/", "must use https")]
     public void Store_that_is_no_folder_or_http_address_fails_the_first_operation(string store, string expected)
     {
         using var world = TestWorld.Create();
