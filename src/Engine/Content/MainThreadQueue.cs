@@ -13,10 +13,13 @@ internal sealed class MainThreadQueue
 
     public int Count => _waiting.Count;
 
-    /// <summary>Resumes at once when <paramref name="work"/> has finished already, else in a later pass.</summary>
+    /// <summary>
+    /// Resumes at once when <paramref name="work"/> has finished already and nothing waits for it still, else in a
+    /// later pass: whoever waited for the same work first resumes first (a cache clearing started before a download).
+    /// </summary>
     public FrameTask Finished(Task work)
     {
-        if (work.IsCompleted) return FrameTask.CompletedTask;
+        if (work.IsCompleted && !IsAwaited(work)) return FrameTask.CompletedTask;
         return Enqueue(work);
     }
 
@@ -52,6 +55,15 @@ internal sealed class MainThreadQueue
             if (waiting.Work is { IsCompleted: false } work) busy.Add(work);
         }
         if (busy.Count > 0) Task.WaitAny([.. busy], timeout);
+    }
+
+    private bool IsAwaited(Task work)
+    {
+        foreach (var waiting in _waiting)
+        {
+            if (waiting.Work == work) return true;
+        }
+        return false;
     }
 
     private FrameTask Enqueue(Task? work)
