@@ -34,33 +34,35 @@ public sealed class BoxCollider : Collider
         var enter = float.NegativeInfinity;
         var exit = float.PositiveInfinity;
         var axis = -1;
-        for (var i = 0; i < 3; i++)
-        {
-            var oi = o[i];
-            var di = d[i];
-            var hi = half[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            var t1 = (-hi - oi) / di;
-            var t2 = (hi - oi) / di;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > enter)
-            {
-                enter = t1;
-                axis = i;
-            }
-            if (t2 < exit) exit = t2;
-            if (enter > exit) return false;
-        }
+        if (!Slab(o.X, d.X, half.X, 0, ref enter, ref exit, ref axis) ||
+            !Slab(o.Y, d.Y, half.Y, 1, ref enter, ref exit, ref axis) ||
+            !Slab(o.Z, d.Z, half.Z, 2, ref enter, ref exit, ref axis)) return false;
         if (axis < 0 || enter < 0f || enter > maxDistance) return false;
-        var local = Vector3.Zero;
-        local[axis] = d[axis] > 0f ? -1f : 1f;
+        var local = axis switch
+        {
+            0 => new Vector3(d.X > 0f ? -1f : 1f, 0f, 0f),
+            1 => new Vector3(0f, d.Y > 0f ? -1f : 1f, 0f),
+            _ => new Vector3(0f, 0f, d.Z > 0f ? -1f : 1f),
+        };
         normal = Vector3.Normalize(Vector3.TransformNormal(local, Matrix4x4.Transpose(_worldToLocal)));
         distance = enter;
         return true;
+    }
+
+    /// <summary>Narrows [enter, exit] to where the ray lies between the two faces of one axis; false once it is empty.</summary>
+    private static bool Slab(float o, float d, float half, int index, ref float enter, ref float exit, ref int axis)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= -half && o <= half;
+        var t1 = (-half - o) / d;
+        var t2 = (half - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > enter)
+        {
+            enter = t1;
+            axis = index;
+        }
+        if (t2 < exit) exit = t2;
+        return enter <= exit;
     }
 
     private protected override void ComputeBounds(out Vector3 min, out Vector3 max)

@@ -31,6 +31,7 @@ public sealed class PhysicsSystem : IWorldService
         if (!(lengthSquared > 1e-30f) || float.IsInfinity(lengthSquared)) return false;
         if (!(maxDistance >= 0f)) return false;
         direction /= MathF.Sqrt(lengthSquared);
+        var inverse = Collider.Inverse(direction);
 
         Collider? nearest = null;
         var nearestDistance = maxDistance;
@@ -38,8 +39,8 @@ public sealed class PhysicsSystem : IWorldService
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if ((layerMask & (1 << collider.SceneObject.Layer)) == 0) continue;
-            if (!collider.Intersect(origin, direction, nearestDistance, out var distance, out var normal)) continue;
+            if ((layerMask & collider.LayerBit) == 0) continue;
+            if (!collider.Intersect(origin, direction, inverse, nearestDistance, out var distance, out var normal)) continue;
             if (nearest is not null && distance >= nearestDistance) continue;
             nearest = collider;
             nearestDistance = distance;
