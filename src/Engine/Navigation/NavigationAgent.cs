@@ -158,7 +158,7 @@ public sealed class NavigationAgent : ScriptedComponent
         // Pushed by something else (a tween, a script): the old corners may now lie behind a wall.
         if (_pending || (displaced && HasPath)) Plan(grid, position);
 
-        if (HasPath && !IsStopped) Walk(grid, ref position, deltaTime);
+        if (HasPath && !IsStopped) Walk(ref position, deltaTime);
         else Halt();
         Place(position);
     }
@@ -188,7 +188,7 @@ public sealed class NavigationAgent : ScriptedComponent
         return true;
     }
 
-    private void Walk(NavigationGrid grid, ref Vector3 position, float deltaTime)
+    private void Walk(ref Vector3 position, float deltaTime)
     {
         _remaining = Remaining(position);
         var free = _remaining - StoppingDistance;
