@@ -16,10 +16,11 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
 
-    public Material(string shader, Color color = default)
+    /// <summary>A material of <paramref name="shader"/> whose main colour is <paramref name="color"/> (white when not given).</summary>
+    public Material(string shader, Color? color = null)
     {
         Shader = shader;
-        _colors[MainColor] = color == default ? Color.White : color;
+        _colors[MainColor] = color ?? Color.White;
     }
 
     /// <summary>A new material with the shader, name and properties of <paramref name="source"/>.</summary>
