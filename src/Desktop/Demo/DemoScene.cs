@@ -98,6 +98,8 @@ public static class DemoScene
             p.StartColor = new Color(1f, 0.95f, 0.6f);
             p.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
         });
+
+        DemoHud.Build(world);
     }
 
     private static SceneObject Shape(Engine.Core.World world, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)

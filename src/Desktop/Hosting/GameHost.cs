@@ -5,6 +5,7 @@ using RoomBattle.Desktop.Input;
 using RoomBattle.Desktop.Screenshots;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.Engine.UI;
 
 namespace RoomBattle.Desktop.Hosting;
 
@@ -26,6 +27,11 @@ public sealed class GameHost : IDisposable
         _windowInput = new WindowInput(input);
         _painter = new FramePainter();
         world.Screen.SetSize(window.Width, window.Height);
+        // The panels read the same devices the window feeds, and measure text with the font they are drawn in.
+        var ui = world.UserInterface;
+        ui.Pointer ??= input.Pointer;
+        ui.Keyboard ??= input.Keyboard;
+        ui.TextMeasurer = _painter.Text;
     }
 
     public World World { get; }

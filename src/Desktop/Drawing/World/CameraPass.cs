@@ -23,8 +23,11 @@ internal sealed class CameraPass
         _effects = effects;
     }
 
-    /// <summary>Draws into the bound target (the screen or a render texture); the debug view when given.</summary>
-    public void Draw(Camera camera, RenderingSystem rendering, double now, DebugPass? debug)
+    /// <summary>
+    /// Draws into the bound target (the screen or a render texture) of <paramref name="targetWidth"/> x
+    /// <paramref name="targetHeight"/> pixels; the debug view when given.
+    /// </summary>
+    public void Draw(Camera camera, int targetWidth, int targetHeight, RenderingSystem rendering, double now, DebugPass? debug)
     {
         var rect = camera.PixelRect;
         var x = (int)MathF.Round(rect.X);
@@ -57,7 +60,7 @@ internal sealed class CameraPass
         Rlgl.DisableScissorTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
     private static void Clear(Camera camera)

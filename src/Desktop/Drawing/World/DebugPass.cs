@@ -1,18 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using RoomBattle.Engine.Physics;
 using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
-/// <summary>
-/// The F3 view: the debug lines and the wire outlines of the colliders, over everything and unaffected by
-/// depth. Colliders come from the physics service through <see cref="IColliderOutlines"/>.
-/// </summary>
+/// <summary>The F3 view: the debug lines and the wire outlines of the live colliders, over everything.</summary>
 internal sealed class DebugPass
 {
     private static readonly Color s_colliderColor = new(80, 255, 120, 255);
-
-    public IColliderOutlines? Colliders { get; set; }
 
     public void Draw(RenderingSystem rendering, Engine.Core.World world)
     {
@@ -24,13 +20,35 @@ internal sealed class DebugPass
             ref readonly var line = ref lines[i];
             Raylib.DrawLine3D(line.From, line.To, ColorConversion.ToBytes(line.Color));
         }
-        Colliders?.Draw(world, this);
+        if (world.ServiceIfCreated<PhysicsSystem>() is { } physics) DrawColliders(physics.Colliders);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }
 
+    private void DrawColliders(IReadOnlyList<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var placement = colliders[i].Transform.LocalToWorld;
+            switch (colliders[i])
+            {
+                case BoxCollider box:
+                    WireBox(box.Center, box.Size * 0.5f, placement);
+                    break;
+                case SphereCollider sphere:
+                    // As the physics sizes it: a sphere under any scale, by the scale's largest axis.
+                    var scale = MathF.Max(Axis(placement.M11, placement.M12, placement.M13),
+                        MathF.Max(Axis(placement.M21, placement.M22, placement.M23), Axis(placement.M31, placement.M32, placement.M33)));
+                    WireSphere(Vector3.Transform(sphere.Center, placement), sphere.Radius * scale);
+                    break;
+            }
+        }
+    }
+
+    private static float Axis(float x, float y, float z) => new Vector3(x, y, z).Length();
+
     /// <summary>A box of half extents <paramref name="half"/> placed by <paramref name="placement"/> (row-vector, scale included).</summary>
-    public void WireBox(Vector3 centre, Vector3 half, Matrix4x4 placement)
+    private void WireBox(Vector3 centre, Vector3 half, Matrix4x4 placement)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
         for (var i = 0; i < 8; i++)
@@ -48,7 +66,7 @@ internal sealed class DebugPass
     }
 
     /// <summary>Three great circles of a sphere in world space.</summary>
-    public void WireSphere(Vector3 centre, float radius)
+    private void WireSphere(Vector3 centre, float radius)
     {
         const int segments = 24;
         for (var axis = 0; axis < 3; axis++)

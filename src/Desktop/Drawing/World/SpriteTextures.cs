@@ -19,6 +19,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>The soft round image particles are drawn with.</summary>
     public Texture2D Dot => Get(SpriteShape.Circle, 0f, "", default);
 
+    /// <summary>A shape's image at its default roundness, for backgrounds that name a shape.</summary>
+    public Texture2D ForShape(SpriteShape shape) => Get(shape, 0.25f, "", default);
+
     private Texture2D Get(SpriteShape shape, float roundness, string text, Color textColor)
     {
         // Roundness only shapes two of the images; rounding it to hundredths keeps tweened values from

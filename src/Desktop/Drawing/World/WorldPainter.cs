@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RoomBattle.Desktop.Drawing.UI;
 using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Desktop.Drawing.World;
@@ -11,17 +10,16 @@ namespace RoomBattle.Desktop.Drawing.World;
 internal sealed class WorldPainter : IDisposable
 {
     private readonly SurfacePass _surfaces = new();
-    private readonly SpriteTextures _spriteTextures;
     private readonly CameraPass _cameraPass;
     private readonly DebugPass _debug = new();
 
-    public WorldPainter(Fonts fonts)
+    public WorldPainter(SpriteTextures sprites, RenderTargets targets)
     {
-        _spriteTextures = new SpriteTextures(fonts);
-        _cameraPass = new CameraPass(_surfaces, new SpritePass(_spriteTextures), new EffectsPass(_spriteTextures));
+        Targets = targets;
+        _cameraPass = new CameraPass(_surfaces, new SpritePass(sprites), new EffectsPass(sprites));
     }
 
-    public RenderTargets Targets { get; } = new();
+    public RenderTargets Targets { get; }
 
     public void Paint(Engine.Core.World world, bool debugView)
     {
@@ -29,29 +27,21 @@ internal sealed class WorldPainter : IDisposable
         if (world.ServiceIfCreated<RenderingSystem>() is not { } rendering) return;
         var now = world.Time.Time;
         var cameras = rendering.Cameras;
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (var i = 0; i < cameras.Length; i++)
         {
             if (cameras[i].TargetTexture is not { } texture) continue;
             Raylib.BeginTextureMode(Targets.Acquire(texture));
-            _cameraPass.Draw(cameras[i], rendering, now, null);
+            _cameraPass.Draw(cameras[i], texture.Width, texture.Height, rendering, now, null);
             Raylib.EndTextureMode();
         }
         for (var i = 0; i < cameras.Length; i++)
         {
-            if (cameras[i].TargetTexture is null) _cameraPass.Draw(cameras[i], rendering, now, debugView ? _debug : null);
+            if (cameras[i].TargetTexture is null) _cameraPass.Draw(cameras[i], width, height, rendering, now, debugView ? _debug : null);
         }
     }
 
-    public void EndFrame()
-    {
-        _surfaces.EndFrame();
-        Targets.EndFrame();
-    }
+    public void EndFrame() => _surfaces.EndFrame();
 
-    public void Dispose()
-    {
-        _surfaces.Dispose();
-        _spriteTextures.Dispose();
-        Targets.Dispose();
-    }
+    public void Dispose() => _surfaces.Dispose();
 }
