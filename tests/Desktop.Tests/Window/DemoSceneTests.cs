@@ -11,9 +11,7 @@ public sealed class DemoSceneTests
     [SkippableFact]
     public void Every_shape_shows_its_colour_where_the_camera_puts_it()
     {
-        using var session = Windowed.Open();
-        session.Load(DemoScene.Name);
-        session.Step(30);
+        using var session = Windowed.OpenDemo(30);
         var image = session.Capture();
         var camera = session.World.Rendering.MainCamera!;
 
@@ -30,9 +28,7 @@ public sealed class DemoSceneTests
     [SkippableFact]
     public void The_fade_cover_is_cleared_inside_its_light_circle_only()
     {
-        using var session = Windowed.Open();
-        session.Load(DemoScene.Name);
-        session.Step(2);
+        using var session = Windowed.OpenDemo(2);
         var image = session.Capture();
         var camera = session.World.Rendering.MainCamera!;
 
@@ -52,9 +48,7 @@ public sealed class DemoSceneTests
     [SkippableFact]
     public void Trails_and_particles_are_drawn()
     {
-        using var session = Windowed.Open();
-        session.Load(DemoScene.Name);
-        session.Step(40);
+        using var session = Windowed.OpenDemo(40);
         var image = session.Capture();
 
         var trail = Pixel.From(new Color(0.8f, 0.3f, 1f));
@@ -66,9 +60,7 @@ public sealed class DemoSceneTests
     [SkippableFact]
     public void A_screenshot_is_saved_as_a_png_of_the_frame()
     {
-        using var session = Windowed.Open();
-        session.Load(DemoScene.Name);
-        session.Step(3);
+        using var session = Windowed.OpenDemo(3);
         var path = Path.Combine(Path.GetTempPath(), $"roombattle-demo-{Environment.ProcessId}.png");
         try
         {

@@ -14,4 +14,13 @@ internal static class Windowed
         Skip.If(session is null, Display.MissingMessage);
         return session!;
     }
+
+    /// <summary>A session showing the window's demo scene after <paramref name="frames"/> frames.</summary>
+    public static ScreenshotSession OpenDemo(int frames)
+    {
+        var session = Open();
+        session.Load(Demo.DemoScene.Name);
+        session.Step(frames);
+        return session;
+    }
 }
