@@ -8,6 +8,7 @@ namespace RoomBattle.Engine.Objects;
 internal sealed class DelayedCalls(World world)
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+    private static readonly Predicate<Entry> s_finished = static e => e.Done || !e.Owner.Exists();
     private readonly List<Entry> _entries = [];
 
     public void Add(ScriptedComponent owner, string methodName, float seconds)
@@ -26,28 +27,34 @@ internal sealed class DelayedCalls(World world)
     {
         foreach (var entry in _entries)
         {
-            if (entry.Owner == owner && entry.Name == methodName) return true;
+            if (!entry.Done && entry.Owner == owner && entry.Name == methodName) return true;
         }
         return false;
     }
 
-    public void Cancel(ScriptedComponent owner, string? methodName) =>
-        _entries.RemoveAll(e => e.Owner == owner && (methodName is null || e.Name == methodName));
+    /// <summary>Marks the calls done instead of removing them, so a call that cancels others mid-pass is safe.</summary>
+    public void Cancel(ScriptedComponent owner, string? methodName)
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry.Owner == owner && (methodName is null || entry.Name == methodName)) entry.Done = true;
+        }
+    }
 
-    /// <summary>Update step: fires every due call, in the order they were made.</summary>
+    /// <summary>
+    /// Update step: fires every due call, in the order they were made. A call made by a call of this pass is
+    /// first looked at in the next pass, so one that schedules itself again without delay fires once per frame.
+    /// </summary>
     public void Run()
     {
         var now = world.Time.Time;
-        for (var i = 0; i < _entries.Count; i++)
+        var count = _entries.Count;
+        for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (!entry.Owner.Exists())
-            {
-                _entries.RemoveAt(i--);
-                continue;
-            }
-            if (entry.Due > now + 1e-9) continue;
-            _entries.RemoveAt(i--);
+            if (entry.Done || entry.Due > now + 1e-9) continue;
+            entry.Done = true;
+            if (!entry.Owner.Exists()) continue;
             try
             {
                 entry.Call();
@@ -57,6 +64,7 @@ internal sealed class DelayedCalls(World world)
                 world.Log.Exception(exception, entry.Owner);
             }
         }
+        _entries.RemoveAll(s_finished);
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -69,5 +77,12 @@ internal sealed class DelayedCalls(World world)
         return null;
     }
 
-    private readonly record struct Entry(ScriptedComponent Owner, string Name, Action Call, double Due);
+    private sealed class Entry(ScriptedComponent owner, string name, Action call, double due)
+    {
+        public ScriptedComponent Owner { get; } = owner;
+        public string Name { get; } = name;
+        public Action Call { get; } = call;
+        public double Due { get; } = due;
+        public bool Done { get; set; }
+    }
 }

@@ -16,7 +16,13 @@ public sealed class ObjectTemplate(string name, Action<SceneObject> build)
     public Vector3 LocalScale { get; init; } = Vector3.One;
 
     /// <summary>Instantiates a new root object in the active scene, or under <paramref name="parent"/>.</summary>
-    public SceneObject Instantiate(World world, Transform? parent = null)
+    public SceneObject Instantiate(World world, Transform? parent = null) => Instantiate(world, parent, null);
+
+    /// <summary>
+    /// Instantiates and hands the built hierarchy to <paramref name="prepare"/> before any of its creation steps
+    /// run (the injection scope fills injected members there).
+    /// </summary>
+    public SceneObject Instantiate(World world, Transform? parent, Action<SceneObject>? prepare)
     {
         using var batch = world.Objects.BeginBatch();
         var root = world.CreateObject(Name, parent?.SceneObject);
@@ -24,17 +30,23 @@ public sealed class ObjectTemplate(string name, Action<SceneObject> build)
         root.Transform.LocalRotation = LocalRotation;
         root.Transform.LocalScale = LocalScale;
         build(root);
+        prepare?.Invoke(root);
         return root;
     }
 
     /// <summary>Instantiates at a world position and rotation.</summary>
-    public SceneObject Instantiate(World world, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public SceneObject Instantiate(World world, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(world, position, rotation, parent, null);
+
+    /// <summary>Instantiates at a world placement; <paramref name="prepare"/> runs before any creation step.</summary>
+    public SceneObject Instantiate(World world, Vector3 position, Quaternion rotation, Transform? parent, Action<SceneObject>? prepare)
     {
         using var batch = world.Objects.BeginBatch();
         var root = world.CreateObject(Name, parent?.SceneObject);
         root.Transform.LocalScale = LocalScale;
         root.Transform.SetPositionAndRotation(position, rotation);
         build(root);
+        prepare?.Invoke(root);
         return root;
     }
 

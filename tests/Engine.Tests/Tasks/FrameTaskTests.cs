@@ -99,4 +99,30 @@ public class FrameTaskTests
         Assert.Equal(phase, seen);
         Assert.Equal(2, frame);
     }
+
+    public static TheoryData<string, Func<Core.World, FrameTask>, long, LoopPhase> Resumptions => new()
+    {
+        // Started between frames 1 and 2; 1/60 s frames with 0.02 s physics steps: frame 2 has the first step.
+        { "three update passes", _ => FrameTask.DelayFrame(3), 4, LoopPhase.Update },
+        { "two physics steps", _ => FrameTask.DelayFrame(2, LoopPhase.PhysicsStep), 3, LoopPhase.PhysicsStep },
+        { "condition met on frame 5", w => FrameTask.WaitUntil(() => w.Time.FrameCount >= 5), 5, LoopPhase.Update },
+        { "end of the next frame", _ => FrameTask.WaitForEndOfFrame(), 2, LoopPhase.EndOfFrame },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumptions))]
+    public void Waits_resume_on_their_exact_frame_and_phase(string _, Func<Core.World, FrameTask> wait, long frame, LoopPhase phase)
+    {
+        using var world = TestWorld.Create();
+        world.Step();
+        (long Frame, LoopPhase? Phase) resumed = (-1, null);
+        async FrameTask Run()
+        {
+            await wait(world);
+            resumed = (world.Time.FrameCount, world.Loop.CurrentPhase);
+        }
+        Run().Forget();
+        for (var i = 0; i < 8; i++) world.Step();
+        Assert.Equal((frame, phase), resumed);
+    }
 }

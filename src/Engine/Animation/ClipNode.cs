@@ -1,0 +1,31 @@
+namespace RoomBattle.Engine.Animation;
+
+/// <summary>Plays one clip: its own time, advanced by the graph each frame it plays, times its speed.</summary>
+public sealed class ClipNode : PoseNode
+{
+    private double _time;
+    private float _speed = 1f;
+
+    internal ClipNode(AnimationGraph graph, PoseClip clip, int id) : base(graph, 0, id) => Clip = clip;
+
+    public PoseClip Clip { get; }
+
+    /// <summary>Seconds of play since the start (before the clip's wrap mode maps it into the clip).</summary>
+    public double Time
+    {
+        get => _time;
+        set { ThrowIfInvalid(); _time = value; }
+    }
+
+    public float Speed
+    {
+        get => _speed;
+        set { ThrowIfInvalid(); _speed = value; }
+    }
+
+    internal void Advance(float deltaTime) => _time += deltaTime * _speed;
+
+    internal override Pose Evaluate() => Clip.Sample(_time);
+
+    public override string ToString() => $"clip node '{Clip.Name}' #{Id} of graph '{Graph.Name}'";
+}
