@@ -27,11 +27,22 @@ public sealed class UserInterfaceSystem : IWorldService
     /// <summary>The configuration of documents that name none.</summary>
     public PanelConfiguration DefaultConfiguration { get; } = new() { Name = "Default" };
 
-    /// <summary>The pointer the panels read each frame; set by whoever creates the input service (or a test).</summary>
-    public PointerDevice? Pointer { get; set; }
+    private PointerDevice? _pointer;
+    private KeyboardDevice? _keyboard;
 
-    /// <summary>The keyboard, when the host has one.</summary>
-    public KeyboardDevice? Keyboard { get; set; }
+    /// <summary>The pointer the panels read each frame: the world's input service's unless a test sets another.</summary>
+    public PointerDevice? Pointer
+    {
+        get => _pointer ?? _world?.ServiceIfCreated<InputService>()?.Pointer;
+        set => _pointer = value;
+    }
+
+    /// <summary>The keyboard, when the host has one: the input service's unless a test sets another.</summary>
+    public KeyboardDevice? Keyboard
+    {
+        get => _keyboard ?? _world?.ServiceIfCreated<InputService>()?.Keyboard;
+        set => _keyboard = value;
+    }
 
     /// <summary>Measures label text for layout; the host sets one that knows its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;

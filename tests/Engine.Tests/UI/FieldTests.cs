@@ -1,3 +1,5 @@
+using System.Numerics;
+using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.UI.Elements;
 using RoomBattle.Engine.UI.Events;
@@ -27,6 +29,61 @@ public class FieldTests
         var loose = new BooleanField();
         loose.Value = true;
         Assert.Equal(2, changes.Count);
+    }
+
+    /// <summary>A switch built the way a slide toggle is: the base field's input moved last, a knob in it, flips on click and submit.</summary>
+    private sealed class Switch : BooleanField
+    {
+        public Switch() : base("switch")
+        {
+            var input = this.Find<Element>(className: InputClassName)!;
+            input.AddClass("switch__input");
+            Add(input);
+            input.Add(new Element { Name = "knob" });
+            AddHandler<ClickEvent>(Flip);
+            AddHandler<SubmitEvent>(Flip);
+            AddHandler<KeyDownEvent>(e =>
+            {
+                if (e.CurrentTarget is Switch s && !s.Panel!.IsEditorPanel) return;
+                Flip(e);
+            });
+        }
+
+        public override void SetValueWithoutNotify(bool newValue)
+        {
+            base.SetValueWithoutNotify(newValue);
+            InputElement.EnableClass("switch__input--checked", newValue);
+        }
+
+        private static void Flip(UiEvent e)
+        {
+            var toggle = (Switch)e.CurrentTarget!;
+            toggle.Value = !toggle.Value;
+            e.StopPropagation();
+        }
+    }
+
+    [Fact]
+    public void A_derived_boolean_field_flips_on_click_and_submit_and_keeps_them_from_its_parent()
+    {
+        using var ui = new UiTest("<Document><Style>Switch { width: 100px; height: 40px; }</Style><Element name='host' /></Document>");
+        var toggle = new Switch();
+        ui.Q("host").Add(toggle);
+        ui.World.Step();
+        var parentClicks = 0;
+        var changes = new List<(bool, bool)>();
+        ui.Q("host").AddHandler<ClickEvent>(_ => parentClicks++);
+        ui.Q("host").AddHandler<ValueChangeEvent<bool>>(e => changes.Add((e.PreviousValue, e.NewValue)));
+        Assert.Equal(["switch", "knob"], new[] { toggle.LabelElement.Text, toggle.Children[^1][0].Name });
+        Assert.Same(toggle.InputElement, toggle.Children[^1]);
+
+        ui.Panel.PointerDown(new Vector2(10, 10));
+        ui.Panel.PointerUp(new Vector2(10, 10));
+        ui.Panel.KeyDown(Key.Space);
+        ui.Panel.KeyDown(Key.Enter);
+        Assert.Equal([(false, true), (true, false)], changes);
+        Assert.Equal(0, parentClicks);
+        Assert.False(toggle.InputElement.HasClass("switch__input--checked"));
     }
 
     [Fact]

@@ -19,7 +19,8 @@ internal sealed class MarkupReader(MarkupLoader loader, MarkupDocument document,
         if (root.Name.LocalName != k_Root) throw Error($"the root element must be <{k_Root}>, found <{root.Name.LocalName}>");
         foreach (var attribute in root.Attributes())
         {
-            if (attribute.IsNamespaceDeclaration) continue;
+            // Namespace declarations and namespaced hints (a schema location) say nothing about the tree.
+            if (attribute.IsNamespaceDeclaration || attribute.Name.NamespaceName.Length > 0) continue;
             At(attribute);
             throw Error($"unknown attribute '{attribute.Name.LocalName}' on <{k_Root}>");
         }
