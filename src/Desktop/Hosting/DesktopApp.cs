@@ -49,14 +49,20 @@ public static class DesktopApp
             return 0;
         }
         host.ReadsWindowInput = false;
+        // The first frames build the scene and fill the caches; the rest show the steady frame time.
+        var warmUp = Math.Min(10, options.Frames / 2);
+        var stats = new FrameStats();
         for (var i = 1; i < options.Frames; i++)
         {
+            if (i > warmUp) stats.Begin();
             host.Step(world.StepSeconds);
             host.Draw();
+            if (i > warmUp) stats.End();
         }
         host.Step(world.StepSeconds);
         host.DrawAndCapture().SavePng(options.ScreenshotPath!);
         Console.WriteLine($"saved {options.ScreenshotPath} ({host.World.Screen.Width} x {host.World.Screen.Height}, {options.Frames} frames of {scene})");
+        if (stats.Frames > 0) Console.WriteLine($"frame time over the last {stats}");
         return 0;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using RoomBattle.Desktop.Drawing;
 using RoomBattle.Desktop.Input;
+using RoomBattle.Engine.Input;
 using RoomBattle.Desktop.Screenshots;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Rendering;
@@ -19,23 +20,21 @@ public sealed class GameHost : IDisposable
     private readonly WindowInput _windowInput;
     private readonly FramePainter _painter;
 
-    private GameHost(World world, Window window, IInputDevices input)
+    private GameHost(World world, Window window)
     {
         World = world;
-        Input = input;
         _window = window;
-        _windowInput = new WindowInput(input);
+        _windowInput = new WindowInput(world.Input);
         _painter = new FramePainter();
         world.Screen.SetSize(window.Width, window.Height);
-        // The panels read the same devices the window feeds, and measure text with the font they are drawn in.
-        var ui = world.UserInterface;
-        ui.Pointer ??= input.Pointer;
-        ui.Keyboard ??= input.Keyboard;
-        ui.TextMeasurer = _painter.Text;
+        // The panels measure text with the font they are drawn in.
+        world.UserInterface.TextMeasurer = _painter.Text;
     }
 
     public World World { get; }
-    public IInputDevices Input { get; }
+
+    /// <summary>The world's input service, whose pointer and keyboard the window feeds.</summary>
+    public InputService Input => World.Input;
 
     /// <summary>Draws the debug lines and colliders over the world; F3 toggles it.</summary>
     public bool DebugView { get; set; }
@@ -44,12 +43,12 @@ public sealed class GameHost : IDisposable
     public bool ReadsWindowInput { get; set; } = true;
 
     /// <summary>Opens the window for <paramref name="world"/>; null when there is no display or no GL.</summary>
-    public static GameHost? TryOpen(World world, HostOptions options, IInputDevices? input = null)
+    public static GameHost? TryOpen(World world, HostOptions options)
     {
         if (!Display.IsAvailable()) return null;
         var window = Window.TryOpen(options.Width, options.Height, options.Title);
         if (window is null) return null;
-        return new GameHost(world, window, input ?? new HostInputDevices(world)) { DebugView = options.DebugView };
+        return new GameHost(world, window) { DebugView = options.DebugView };
     }
 
     /// <summary>Real time until the window closes, at most 60 frames a second.</summary>

@@ -1,18 +1,25 @@
 using System.Numerics;
 using Raylib_cs;
+using RoomBattle.Engine.Input;
 
 namespace RoomBattle.Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, touch and keyboard once per frame and reports the changes to the devices.
-/// Positions are screen pixels with the origin at the bottom left, as the engine counts them.
+/// Positions are screen pixels with the origin at the bottom left, as the engine counts them. The window has
+/// a keyboard, so it attaches one to the input service.
 /// </summary>
 internal sealed class WindowInput
 {
-    private readonly IInputDevices _devices;
+    private readonly PointerDevice _pointer;
+    private readonly KeyboardDevice _keyboard;
     private readonly bool[] _keyDown = new bool[KeyMap.Pairs.Length];
 
-    public WindowInput(IInputDevices devices) => _devices = devices;
+    public WindowInput(InputService input)
+    {
+        _pointer = input.Pointer;
+        _keyboard = input.AttachKeyboard();
+    }
 
     public void Poll(int screenHeight)
     {
@@ -22,7 +29,7 @@ internal sealed class WindowInput
 
     private void PollPointer(int screenHeight)
     {
-        var pointer = _devices.Pointer;
+        var pointer = _pointer;
         if (Raylib.GetTouchPointCount() > 0)
         {
             pointer.Report(ToScreen(Raylib.GetTouchPosition(0), screenHeight), true);
@@ -34,7 +41,7 @@ internal sealed class WindowInput
 
     private void PollKeyboard()
     {
-        var keyboard = _devices.Keyboard;
+        var keyboard = _keyboard;
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RoomBattle.Desktop.Demo;
 using RoomBattle.Desktop.Hosting;
-using RoomBattle.Desktop.Input;
 using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Desktop.Screenshots;
@@ -18,7 +18,8 @@ public sealed class ScreenshotSession : IDisposable
     private ScreenshotSession(GameHost host) => _host = host;
 
     public World World => _host.World;
-    public IInputDevices Input => _host.Input;
+    /// <summary>The world's input service: report synthetic pointer and key events to its devices.</summary>
+    public InputService Input => _host.Input;
 
     public bool DebugView
     {
@@ -45,6 +46,13 @@ public sealed class ScreenshotSession : IDisposable
         }
         host.ReadsWindowInput = false;
         return new ScreenshotSession(host);
+    }
+
+    /// <summary>False by default: only reports made in code count. True reads the window's real mouse and keyboard.</summary>
+    public bool ReadsWindowInput
+    {
+        get => _host.ReadsWindowInput;
+        set => _host.ReadsWindowInput = value;
     }
 
     /// <summary>Loads a registered scene; it is built at the start of the next step.</summary>

@@ -113,7 +113,8 @@ internal sealed class CameraPass
 
     private void DrawBlended(Camera camera, RenderingSystem rendering)
     {
-        CollectionsMarshal.AsSpan(_blended).Sort(new BlendedItemOrder());
+        //SORT
+        
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _blended.Count; i++)
         {
@@ -127,10 +128,28 @@ internal sealed class CameraPass
             else if (item.Renderer is SpriteRenderer sprite)
             {
                 Rlgl.DisableBackfaceCulling();
-                _sprites.Draw(sprite, item.Color);
+                _sprites.Draw(sprite, camera, item.Color);
             }
         }
         _blended.Clear();
+    }
+
+    /// <summary>Insertion sort: stable, allocation-free, and quick on the short, mostly ordered lists of a frame.</summary>
+    private void SortBlended()
+    {
+        var items = CollectionsMarshal.AsSpan(_blended);
+        var order = new BlendedItemOrder();
+        for (var i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && order.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     private void DrawEffects(Camera camera, RenderingSystem rendering, double now)

@@ -27,20 +27,20 @@ internal sealed unsafe class SpriteTextures : IDisposable
         // Roundness only shapes two of the images; rounding it to hundredths keeps tweened values from
         // making a texture per frame.
         var quantised = shape is SpriteShape.RoundedSquare or SpriteShape.Ring ? MathF.Round(roundness * 100f) / 100f : 0f;
-        var key = new Key(shape, quantised, text, textColor);
+        var key = new Key(shape, quantised, text, Pack(textColor));
         if (_textures.TryGetValue(key, out var texture)) return texture;
-        texture = Make(key);
+        texture = Make(key, textColor);
         _textures.Add(key, texture);
         return texture;
     }
 
-    private Texture2D Make(Key key)
+    private Texture2D Make(Key key, Color textColor)
     {
         var pixels = SpriteImages.Rasterise(key.Shape, key.Roundness);
         // The library's own image, so that drawing text into it may reallocate it as it likes.
         var image = Raylib.GenImageColor(SpriteImages.Size, SpriteImages.Size, Color.Blank);
         pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
-        if (key.Text.Length > 0) DrawText(ref image, key.Text, key.TextColor);
+        if (key.Text.Length > 0) DrawText(ref image, key.Text, textColor);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
@@ -68,5 +68,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _textures.Clear();
     }
 
-    private readonly record struct Key(SpriteShape Shape, float Roundness, string Text, Color TextColor);
+    // The library's colour has no equality of its own, so a key holding one would box on every look-up.
+    private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+
+    private readonly record struct Key(SpriteShape Shape, float Roundness, string Text, uint TextColor);
 }
