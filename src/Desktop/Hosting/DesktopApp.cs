@@ -29,6 +29,7 @@ public static class DesktopApp
         using var world = new World(new WorldOptions { Seed = screenshot ? 1 : null, LogToConsole = true });
         configureWorld?.Invoke(world);
         DemoScene.Register(world.Scenes);
+        FloorDemoScene.Register(world.Scenes);
         string scene;
         try
         {

@@ -38,6 +38,7 @@ public sealed class ScreenshotSession : IDisposable
         var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1 });
         configureWorld?.Invoke(world);
         DemoScene.Register(world.Scenes);
+        FloorDemoScene.Register(world.Scenes);
         var host = GameHost.TryOpen(world, options);
         if (host is null)
         {
