@@ -85,6 +85,27 @@ public sealed class CameraTests
     }
 
     [SkippableFact]
+    public void A_custom_mesh_shows_the_faces_that_wind_clockwise_toward_the_camera_only()
+    {
+        using var session = Windowed.Open();
+        Camera camera = null!;
+        SceneKit.Build(session, world =>
+        {
+            camera = SceneKit.TopDown(world);
+            // Seen from above: a, then b above it, then c to the right of a is clockwise.
+            Vector3[] corners = [new(0f, 0f, 0f), new(0f, 0f, 2f), new(2f, 0f, 0f)];
+            SceneKit.Shape(world, "Front", PrimitiveShape.Custom, new Vector3(-2.5f, 0f, 0f), Color.Yellow, shader: "Unlit")
+                .Mesh = new Mesh("front", corners, [0, 1, 2]);
+            SceneKit.Shape(world, "Back", PrimitiveShape.Custom, new Vector3(0.5f, 0f, 0f), Color.Yellow, shader: "Unlit")
+                .Mesh = new Mesh("back", corners, [0, 2, 1]);
+        });
+        var image = session.Capture();
+
+        Looks.Shows(image, camera, new Vector3(-2f, 0f, 0.5f), Color.Yellow, "front face", darkest: 1f);
+        Looks.Shows(image, camera, new Vector3(1f, 0f, 0.5f), Color.Black, "back face", darkest: 1f);
+    }
+
+    [SkippableFact]
     public void Sprites_fill_their_drawn_size_around_their_pivot()
     {
         using var session = Windowed.Open();
