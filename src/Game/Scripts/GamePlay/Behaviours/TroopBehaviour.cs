@@ -1,7 +1,11 @@
 using System.Numerics;
 using Gameplay.Character;
+using Gameplay.Controllers;
+using Gameplay.Managers;
 using RoomBattle.Engine.Animation;
+using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Tasks;
@@ -25,6 +29,14 @@ public class TroopBehaviour : ScriptedComponent
     public SceneObject troopModel = null!;
     public TroopSpeedData speedData = new();
     public SceneObject picableObje = null!;
+
+    [Injected] protected TroopManager _troopManager = null!;
+    protected NavigationAgent _agent = null!;
+    protected RoomBehaviour _targetRoom = null!;
+    protected CancellationTokenSource? _fightToke;
+    protected int _obstacleLayerMask;
+    protected AnimationSystem _animationSystem = null!;
+    protected ShineEffect _shineEffect = null!;
 
     public bool IsDeath => throw new NotImplementedException();
 
