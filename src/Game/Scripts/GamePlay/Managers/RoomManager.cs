@@ -64,7 +64,7 @@ public class RoomManager : ScriptedComponent
     }
 
     /// <summary>The grid cell of a point relative to the start room: single-precision steps of 10, halves to even.</summary>
-    public static RoomInfo CellOf(float x, float z, float startX, float startZ) =>
+    private static RoomInfo CellOf(float x, float z, float startX, float startZ) =>
         new(((int)MathF.Round((x - startX) / k_CellSize, MidpointRounding.ToEven),
              (int)MathF.Round((z - startZ) / k_CellSize, MidpointRounding.ToEven)));
 
