@@ -65,6 +65,7 @@ internal sealed class Battle : IDisposable
             built.Finish();
         });
         world.Navigation.Build();
+        foreach (var (center, size) in built!.LateWalls) Layout.Box(world, "wall", center, size, "Obstacle");
         var battle = new Battle(world, built!);
         world.Frames(k_LandingFrames);
         battle.Enemies = world.FindAll<EnemyBehaviour>().Where(e => e.RoomBehaviour == battle.Room).ToList();
@@ -140,7 +141,7 @@ internal sealed class Battle : IDisposable
         {
             _world = world;
             Scope = world.CreateObject("Scope").AddComponent<BattleScope>();
-            Box("ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
+            Box(world, "ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
             PerkAnchor = world.CreateObject("perk target cam").Transform;
             PerkAnchor.Position = new Vector3(0f, 20f, -10f);
             FightRoom = Room("fight", Vector3.Zero);
@@ -163,7 +164,12 @@ internal sealed class Battle : IDisposable
         }
 
         /// <summary>A wall of the "Obstacle" layer from y = -1 to 3 (rays along the floor hit it well inside).</summary>
-        public SceneObject Wall(Vector3 center, Vector3 size) => Box("wall", center with { Y = 1f }, size with { Y = 4f }, "Obstacle");
+        public void Wall(Vector3 center, Vector3 size, bool inGrid = true)
+        {
+            var wall = (center with { Y = 1f }, size with { Y = 4f });
+            if (inGrid) Box(_world, "wall", wall.Item1, wall.Item2, "Obstacle");
+            else LateWalls.Add(wall);
+        }
 
         /// <summary>A troop of class T in the squad, at <paramref name="position"/>, with 10 health unless configured.</summary>
         public T Troop<T>(Vector3 position, Action<T>? configure = null) where T : TroopBehaviour, new()
@@ -266,13 +272,15 @@ internal sealed class Battle : IDisposable
             return room;
         }
 
-        private SceneObject Box(string name, Vector3 center, Vector3 size, string layer)
+        /// <summary>Walls placed once the navigation grid is built.</summary>
+        public List<(Vector3 Center, Vector3 Size)> LateWalls { get; } = [];
+
+        public static void Box(World world, string name, Vector3 center, Vector3 size, string layer)
         {
-            var box = _world.CreateObject(name);
+            var box = world.CreateObject(name);
             box.LayerName = layer;
             box.Transform.Position = center;
             box.AddComponent<BoxCollider>(c => c.Size = size);
-            return box;
         }
 
         private static void BuildEnemy(SceneObject o, float health)
