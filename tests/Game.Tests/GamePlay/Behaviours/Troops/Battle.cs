@@ -47,6 +47,9 @@ internal sealed class Battle : IDisposable
     public Transform PerkAnchor { get; }
     public List<EnemyBehaviour> Enemies { get; private set; } = [];
 
+    /// <summary>What the log said while the scene was built and the room landed; the log is empty after that.</summary>
+    public List<LogEntry> BuildLog { get; private set; } = [];
+
     /// <summary>Seconds of game time since the world started.</summary>
     public double Now => World.Time.Time;
 
@@ -74,6 +77,7 @@ internal sealed class Battle : IDisposable
             battle.Enemies[i].Transform.Position = built!.EnemyPositions[i];
             battle.Enemies[i].GetComponent<NavigationAgent>()!.ResetPath();
         }
+        battle.BuildLog = [.. world.Log.Entries];
         world.Log.Clear();
         return battle;
     }
@@ -169,6 +173,25 @@ internal sealed class Battle : IDisposable
             var wall = (center with { Y = 1f }, size with { Y = 4f });
             if (inGrid) Box(_world, "wall", wall.Item1, wall.Item2, "Obstacle");
             else LateWalls.Add(wall);
+        }
+
+        /// <summary>The fight room's chest at <paramref name="position"/>, offering perks of the two templates.</summary>
+        public ChesBehaviour Chest(Vector3 position, ObjectTemplate perk1, ObjectTemplate perk2)
+        {
+            var o = _world.CreateObject("chest");
+            o.Transform.Position = position;
+            var animator = o.AddComponent<ModelAnimator>();
+            var coins = Particle(o, "coins");
+            coins.SceneObject.SetActive(false);
+            var chest = o.AddComponent<ChesBehaviour>(c =>
+            {
+                c.animator = animator;
+                c.coinParticle = coins;
+                c.perkTemplate1 = perk1;
+                c.perkTemplate2 = perk2;
+            });
+            FightRoom.chesBehaviour = chest;
+            return chest;
         }
 
         /// <summary>A troop of class T in the squad, at <paramref name="position"/>, with 10 health unless configured.</summary>
