@@ -1,11 +1,13 @@
 using System.Numerics;
 using Gameplay.Behaviours;
+using Gameplay.Controllers;
 using Gameplay.Managers;
 using Gameplay.Messages;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Objects;
+using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Scenes;
 
 namespace RoomBattle.Game.Tests.GamePlay;
@@ -17,6 +19,7 @@ namespace RoomBattle.Game.Tests.GamePlay;
 internal sealed class Floor : IDisposable
 {
     public static readonly ObjectTemplate EnemyTemplate = new("Enemy", o => o.AddComponent<EnemyBehaviour>());
+    public static readonly ObjectTemplate ArrowTemplate = new("Arrow", _ => { });
 
     private Floor(World world, Scene scene, FloorScope scope, RoomManager manager)
     {
@@ -64,6 +67,15 @@ internal sealed class Floor : IDisposable
 
     public void PublishFight(RoomBehaviour? room) =>
         Resolver.Resolve<IMessagePublisher<FightMessage>>().Publish(new FightMessage(true, room));
+
+    public T Get<T>() where T : class => Scene.FindAll<T>(includeInactive: true).Single();
+
+    /// <summary>The input lock; no public reader exists, so the field is read by its name.</summary>
+    public bool InputLocked => (bool)typeof(InputController)
+        .GetField("_isLock", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+        .GetValue(Get<InputController>())!;
+
+    public List<SceneObject> Arrows => Scene.RootObjects.Where(o => o.Name == ArrowTemplate.Name && !o.IsDestroyed).ToList();
 
     public int LogCount(string text) => World.Log.Matching(text).Count();
 
@@ -132,6 +144,32 @@ internal sealed class Floor : IDisposable
             var component = _world.CreateObject(name).AddComponent(configure);
             _registered.Add(component);
             return component;
+        }
+
+        /// <summary>The camera rig: a target that the virtual camera follows and the top-view point at (−7, 40, 3).</summary>
+        public CameraController Camera()
+        {
+            var target = _world.CreateObject("Camera target").Transform;
+            var point = _world.CreateObject("Top view point").Transform;
+            point.Position = new Vector3(-7f, 40f, 3f);
+            var lens = _world.CreateObject("Virtual camera").AddComponent<VirtualCamera>(v => v.Follow = target);
+            return Add<CameraController>("Camera rig", c =>
+            {
+                c.cameraTarget = target;
+                c.topPositionInfo.targetPoint = point;
+                c.virtualCamera = lens;
+            });
+        }
+
+        public GameManager Game() => Add<GameManager>("Game", g => g.arrowTemplate = ArrowTemplate);
+
+        /// <summary>What the game flow talks to, then the game flow itself.</summary>
+        public GameManager GameFlow()
+        {
+            Add<InputController>("Input");
+            Add<TroopManager>("Squad");
+            Camera();
+            return Game();
         }
 
         public void Finish()
