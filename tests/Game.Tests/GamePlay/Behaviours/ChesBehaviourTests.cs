@@ -20,7 +20,7 @@ public sealed class ChesBehaviourTests
     private static ObjectTemplate PerkTemplate(PerkType type) =>
         new($"{type} perk", o => o.AddComponent<PerkBehaviour>(p => p.targetPerk = type)) { LocalPosition = new Vector3(0f, 5f, 0f) };
 
-    private sealed record Scene(Battle Battle, ChesBehaviour Chest, PerkBehaviour Perk1, PerkBehaviour Perk2, Samurai Samurai, Fire Fire, Tank Tank, Healer Healer)
+    private sealed record Scene(UnitArena Battle, ChesBehaviour Chest, PerkBehaviour Perk1, PerkBehaviour Perk2, Samurai Samurai, Fire Fire, Tank Tank, Healer Healer)
         : IDisposable
     {
         public void Dispose() => Battle.Dispose();
@@ -33,7 +33,7 @@ public sealed class ChesBehaviourTests
         Fire fire = null!;
         Tank tank = null!;
         Healer healer = null!;
-        var battle = Battle.Build(layout =>
+        var battle = UnitArena.Build(layout =>
         {
             chest = layout.Chest(s_chestAt, PerkTemplate(first), PerkTemplate(second));
             samurai = layout.Troop<Samurai>(new Vector3(-2f, 0f, -2f));
@@ -194,7 +194,7 @@ public sealed class ChesBehaviourTests
     [Fact]
     public void A_perk_template_without_a_perk_is_a_scene_error_naming_it()
     {
-        var battle = Battle.Build(layout =>
+        var battle = UnitArena.Build(layout =>
             layout.Chest(s_chestAt, new ObjectTemplate("Bare", _ => { }), PerkTemplate(PerkType.Fire)));
         using var _ = battle;
 

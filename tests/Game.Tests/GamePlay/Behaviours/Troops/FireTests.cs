@@ -11,10 +11,10 @@ public sealed class FireTests
     // The Fire stands 3 units south of the enemy, so it attacks along +z and its side ray looks along -x.
     private static readonly Vector3 s_start = new(0f, 0f, -3f);
 
-    private static (Battle Battle, Fire Fire) Scene(float? westWall, float? eastWall, float enemyHealth = 10f)
+    private static (UnitArena Battle, Fire Fire) Scene(float? westWall, float? eastWall, float enemyHealth = 10f)
     {
         Fire fire = null!;
-        var battle = Battle.Build(layout =>
+        var battle = UnitArena.Build(layout =>
         {
             if (westWall is { } west) layout.Wall(new Vector3(-west - 0.5f, 0f, 0f), new Vector3(1f, 0f, 30f));
             if (eastWall is { } east) layout.Wall(new Vector3(east + 0.5f, 0f, 0f), new Vector3(1f, 0f, 30f));
@@ -42,7 +42,7 @@ public sealed class FireTests
         battle.RunFor(2f);
 
         Assert.True(nearest < k_Close, $"the Fire came no nearer than {nearest} to {bounce}");
-        Assert.Equal(0.9f, Battle.Health(battle.Enemies[0].healthBarController), 4);
+        Assert.Equal(0.9f, UnitArena.Health(battle.Enemies[0].healthBarController), 4);
         Assert.Equal(1, battle.AttackPlays(fire));
         Assert.Empty(battle.Warnings);
     }
@@ -62,8 +62,8 @@ public sealed class FireTests
         Assert.All(warnings.Zip(warnings.Skip(1)), pair => Assert.Equal(12, pair.Second.Frame - pair.First.Frame));
         Assert.True(fire.trailerObj.ActiveSelf);
         Assert.Equal(s_start, fire.Transform.Position);
-        Assert.True(Battle.AgentOf(fire).Enabled);
-        Assert.Equal(1f, Battle.Health(battle.Enemies[0].healthBarController));
+        Assert.True(UnitArena.AgentOf(fire).Enabled);
+        Assert.Equal(1f, UnitArena.Health(battle.Enemies[0].healthBarController));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class FireTests
         battle.RunUntil(() => fire.trailerObj.ActiveSelf);
 
         Assert.Equal(Vector3.Zero, fire.Transform.Position);
-        Assert.Equal(1f, Battle.Health(enemy.healthBarController));
+        Assert.Equal(1f, UnitArena.Health(enemy.healthBarController));
         Assert.Equal(0, battle.AttackPlays(fire));
         // The 2 s rest, then the loop's 0.2 s, then the next strike.
         Assert.Equal(2.2, battle.Now - rested, 2);
@@ -102,7 +102,7 @@ public sealed class FireTests
     {
         var (battle, fire) = Scene(4f, 4f);
         using var _ = battle;
-        var agent = Battle.AgentOf(fire);
+        var agent = UnitArena.AgentOf(fire);
         var bounce = new Vector3(-3.4f, 0f, 0f);
         fire.StartFight(battle.Room);
         switch (phase)
@@ -130,7 +130,7 @@ public sealed class FireTests
         battle.RunFor(4f);
 
         Assert.Equal(new Vector3(endX, 0f, 0f), fire.Transform.Position);
-        Assert.Equal(hit ? 0.9f : 1f, Battle.Health(battle.Enemies[0].healthBarController), 4);
+        Assert.Equal(hit ? 0.9f : 1f, UnitArena.Health(battle.Enemies[0].healthBarController), 4);
         Assert.Equal(hit ? 1 : 0, battle.AttackPlays(fire));
         Assert.Equal((agentEnabled, speed, trailShown), (agent.Enabled, agent.Speed, fire.trailerObj.ActiveSelf));
         Assert.True(stoppedAt < 1.5, "every phase lies in the first strike");
@@ -149,7 +149,7 @@ public sealed class FireTests
         Assert.True(battle.Room.IsCleared);
         Assert.Single(battle.Lines("ROOM CLEAR !!"));
         Assert.Equal(Vector3.Zero, fire.Transform.Position);
-        Assert.False(Battle.AgentOf(fire).Enabled);
+        Assert.False(UnitArena.AgentOf(fire).Enabled);
         Assert.True(fire.trailerObj.ActiveSelf);
         Assert.Equal(1, battle.AttackPlays(fire));
         Assert.Empty(battle.Warnings);

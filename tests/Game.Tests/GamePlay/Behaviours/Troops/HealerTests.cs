@@ -7,11 +7,11 @@ namespace RoomBattle.Game.Tests.GamePlay.Behaviours.Troops;
 public sealed class HealerTests
 {
     /// <summary>A Healer on the room's centre and plain troops standing at <paramref name="others"/>, in squad order.</summary>
-    private static (Battle Battle, Healer Healer, List<TroopBehaviour> Others) Scene(float healTimeRate, params Vector3[] others)
+    private static (UnitArena Battle, Healer Healer, List<TroopBehaviour> Others) Scene(float healTimeRate, params Vector3[] others)
     {
         Healer healer = null!;
         var troops = new List<TroopBehaviour>();
-        var battle = Battle.Build(layout =>
+        var battle = UnitArena.Build(layout =>
         {
             layout.EnemyAt(new Vector3(0f, 0f, 4f));
             healer = layout.Troop<Healer>(Vector3.Zero, h =>
@@ -25,7 +25,7 @@ public sealed class HealerTests
     }
 
     /// <summary>The frames, counted from now, in which each effect played.</summary>
-    private static List<long>[] Plays(Battle battle, params ParticleEffect[] effects)
+    private static List<long>[] Plays(UnitArena battle, params ParticleEffect[] effects)
     {
         var start = battle.World.Time.FrameCount;
         var plays = effects.Select(_ => new List<long>()).ToArray();

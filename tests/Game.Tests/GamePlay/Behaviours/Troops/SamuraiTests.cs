@@ -15,12 +15,12 @@ public sealed class SamuraiTests
     /// A Samurai that does not walk (base speed 0) at <paramref name="start"/>, an enemy <paramref name="enemyAhead"/>
     /// units north of it, and optionally a wall whose face lies <paramref name="wallAhead"/> units north of it.
     /// </summary>
-    private static (Battle Battle, T Samurai) Scene<T>(float enemyAhead, float? wallAhead = null, float enemyHealth = 10f,
+    private static (UnitArena Battle, T Samurai) Scene<T>(float enemyAhead, float? wallAhead = null, float enemyHealth = 10f,
         Vector3? start = null) where T : Samurai, new()
     {
         var from = start ?? s_start;
         T samurai = null!;
-        var battle = Battle.Build(layout =>
+        var battle = UnitArena.Build(layout =>
         {
             // Left out of the grid: the grid keeps walkers a radius away from walls, and the dash may end nearer.
             if (wallAhead is { } wall) layout.Wall(from + new Vector3(0f, 0f, wall + 0.5f), new Vector3(10f, 0f, 1f), inGrid: false);
@@ -34,7 +34,7 @@ public sealed class SamuraiTests
         return (battle, samurai);
     }
 
-    private static (Battle Battle, Samurai Samurai) Scene(float enemyAhead, float? wallAhead = null, float enemyHealth = 10f) =>
+    private static (UnitArena Battle, Samurai Samurai) Scene(float enemyAhead, float? wallAhead = null, float enemyHealth = 10f) =>
         Scene<Samurai>(enemyAhead, wallAhead, enemyHealth);
 
     [Theory]
@@ -51,12 +51,12 @@ public sealed class SamuraiTests
         battle.RunFor(1f);
 
         Assert.Equal(s_start.Z + length, samurai.Transform.Position.Z, 4);
-        Assert.Equal(0.9f, Battle.Health(battle.Enemies[0].healthBarController), 4);
+        Assert.Equal(0.9f, UnitArena.Health(battle.Enemies[0].healthBarController), 4);
         Assert.Equal(1, battle.AttackPlays(samurai));
         Assert.Equal(1, samurai.slashParticle.AliveCount);
         Assert.Equal(wallAhead is null ? 0 : 1, battle.World.Rendering.DebugLines.Length);
         Assert.False(samurai.trailerObj.ActiveSelf);
-        Assert.Equal(0.5f, Battle.AgentOf(samurai).Speed);
+        Assert.Equal(0.5f, UnitArena.AgentOf(samurai).Speed);
         Assert.Empty(battle.Warnings);
     }
 
@@ -83,7 +83,7 @@ public sealed class SamuraiTests
     {
         var (battle, samurai) = Scene(1f);
         using var _ = battle;
-        var agent = Battle.AgentOf(samurai);
+        var agent = UnitArena.AgentOf(samurai);
         samurai.StartFight(battle.Room);
         battle.RunUntil(() => !agent.Enabled && samurai.Transform.Position.Z > s_start.Z + 0.5f);
         var stoppedAt = samurai.Transform.Position;
@@ -104,7 +104,7 @@ public sealed class SamuraiTests
     {
         var (battle, samurai) = Scene(1f, enemyHealth: 1f);
         using var _ = battle;
-        var agent = Battle.AgentOf(samurai);
+        var agent = UnitArena.AgentOf(samurai);
         var enemy = battle.Enemies[0];
         long? killFrame = null, closedFrame = null;
         battle.Observe(() =>
@@ -136,7 +136,7 @@ public sealed class SamuraiTests
         battle.RunFor(3f);
 
         Assert.Equal(s_start.Z + 4f, samurai.Transform.Position.Z, 4);
-        Assert.Equal(0.9f, Battle.Health(battle.Enemies[0].healthBarController), 4);
+        Assert.Equal(0.9f, UnitArena.Health(battle.Enemies[0].healthBarController), 4);
         Assert.False(samurai.trailerObj.ActiveSelf);
         Assert.Empty(battle.Lines("DashSkill"));
         Assert.Equal(1, battle.AttackPlays(samurai));
@@ -148,7 +148,7 @@ public sealed class SamuraiTests
         var (battle, samurai) = Scene<LeakySamurai>(1f);
         using var _ = battle;
         samurai.StartFight(battle.Room);
-        battle.RunUntil(() => !Battle.AgentOf(samurai).Enabled);
+        battle.RunUntil(() => !UnitArena.AgentOf(samurai).Enabled);
 
         samurai.ReleaseFightSource();
         battle.Frames(1);
@@ -166,7 +166,7 @@ public sealed class SamuraiTests
         using var _ = battle;
         var enemy = battle.Enemies[0];
         long? hitFrame = null;
-        battle.Observe(() => hitFrame ??= Battle.Health(enemy.healthBarController) < 1f ? battle.World.Time.FrameCount : null);
+        battle.Observe(() => hitFrame ??= UnitArena.Health(enemy.healthBarController) < 1f ? battle.World.Time.FrameCount : null);
         var started = battle.World.Time.FrameCount;
 
         samurai.StartFight(battle.Room);

@@ -9,10 +9,10 @@ public sealed class TankTests
     private static readonly Quaternion s_facingLeft = MathX.FromEuler(new Vector3(90f, 0f, 0f));
     private static readonly Quaternion s_facingRight = MathX.FromEuler(new Vector3(-90f, -90f, -90f));
 
-    private static (Battle Battle, Tank Tank) Scene(Vector3 enemy, float attackDistance, float baseSpeed = 0f)
+    private static (UnitArena Battle, Tank Tank) Scene(Vector3 enemy, float attackDistance, float baseSpeed = 0f)
     {
         Tank tank = null!;
-        var battle = Battle.Build(layout =>
+        var battle = UnitArena.Build(layout =>
         {
             layout.EnemyAt(enemy);
             tank = layout.Troop<Tank>(Vector3.Zero, t =>
@@ -41,7 +41,7 @@ public sealed class TankTests
         battle.RunFor(5f);
 
         Assert.Equal(attacks ? 1 : 0, battle.Lines("Direction tank").Count);
-        Assert.Equal(attacks ? 0.9f : 1f, Battle.Health(battle.Enemies[0].healthBarController), 4);
+        Assert.Equal(attacks ? 0.9f : 1f, UnitArena.Health(battle.Enemies[0].healthBarController), 4);
         Assert.Equal(attacks ? 1 : 0, tank.attackParticle.AliveCount);
         if (baseSpeed > 0f) Assert.True(Vector3.Distance(tank.Transform.Position, battle.Enemies[0].Transform.Position) < 0.05f);
     }
@@ -91,7 +91,7 @@ public sealed class TankTests
         using var _ = battle;
         var enemy = battle.Enemies[0];
         long? hitFrame = null;
-        battle.Observe(() => hitFrame ??= Battle.Health(enemy.healthBarController) < 1f ? battle.World.Time.FrameCount : null);
+        battle.Observe(() => hitFrame ??= UnitArena.Health(enemy.healthBarController) < 1f ? battle.World.Time.FrameCount : null);
         tank.StartFight(battle.Room);
         battle.RunUntil(() => battle.Lines("Direction tank").Count > 0);
         var swungFrame = battle.World.Time.FrameCount;
@@ -101,7 +101,7 @@ public sealed class TankTests
         battle.RunFor(5f);
 
         Assert.Equal(swungFrame + 18, hitFrame);
-        Assert.Equal(0.9f, Battle.Health(enemy.healthBarController), 4);
+        Assert.Equal(0.9f, UnitArena.Health(enemy.healthBarController), 4);
         Assert.Equal(1, tank.attackParticle.AliveCount);
         Assert.Single(battle.Lines("Direction tank"));
     }
@@ -118,7 +118,7 @@ public sealed class TankTests
 
         Assert.Single(battle.Lines("Direction tank"));
         Assert.Equal(1, battle.AttackPlays(tank));
-        Assert.Equal(1f, Battle.Health(battle.Enemies[0].healthBarController));
+        Assert.Equal(1f, UnitArena.Health(battle.Enemies[0].healthBarController));
         Assert.Equal(0, tank.attackParticle.AliveCount);
         Assert.Empty(battle.Warnings);
     }

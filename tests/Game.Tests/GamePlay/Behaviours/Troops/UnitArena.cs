@@ -20,7 +20,7 @@ namespace RoomBattle.Game.Tests.GamePlay.Behaviours.Troops;
 /// test wants them, and a squad of troops built like the scene's: agent, health bar, animator, model with a
 /// sprite, markers, particles and a trail. The squad's fights stop on the fight channel, as in the game.
 /// </summary>
-internal sealed class Battle : IDisposable
+internal sealed class UnitArena : IDisposable
 {
     public const float k_Step = FixedStepWorld.k_Step;
 
@@ -30,7 +30,7 @@ internal sealed class Battle : IDisposable
     private readonly List<Action> _observers = [];
     private readonly Dictionary<TroopBehaviour, List<long>> _attackFrames;
 
-    private Battle(World world, Layout layout)
+    private UnitArena(World world, Layout layout)
     {
         World = world;
         Room = layout.FightRoom;
@@ -57,7 +57,7 @@ internal sealed class Battle : IDisposable
     /// Builds the scene, lets the room land and puts its enemies (one per entry of <see cref="Layout.EnemyAt"/>)
     /// where the layout says. No fight runs yet.
     /// </summary>
-    public static Battle Build(Action<Layout> layout, int seed = 1)
+    public static UnitArena Build(Action<Layout> layout, int seed = 1)
     {
         var world = FixedStepWorld.Create(seed);
         Layout? built = null;
@@ -69,7 +69,7 @@ internal sealed class Battle : IDisposable
         });
         world.Navigation.Build();
         foreach (var (center, size) in built!.LateWalls) Layout.Box(world, "wall", center, size, "Obstacle");
-        var battle = new Battle(world, built!);
+        var battle = new UnitArena(world, built!);
         world.Frames(k_LandingFrames);
         battle.Enemies = world.FindAll<EnemyBehaviour>().Where(e => e.RoomBehaviour == battle.Room).ToList();
         for (var i = 0; i < battle.Enemies.Count; i++)
@@ -116,8 +116,7 @@ internal sealed class Battle : IDisposable
         return plays;
     }
 
-    /// <summary>The health fraction a player reads off the bar (a hidden bar is full).</summary>
-    public static float Health(HealthBarController bar) => bar.barModel.ActiveSelf ? bar.barSprite.Size.X : 1f;
+    public static float Health(HealthBarController bar) => Characters.Fill(bar);
 
     public static NavigationAgent AgentOf(Component character) => character.GetComponent<NavigationAgent>()!;
 
@@ -163,7 +162,7 @@ internal sealed class Battle : IDisposable
         {
             EnemyPositions.Add(position);
             var entries = FightRoom.enemyInstantiateInfos;
-            var template = new ObjectTemplate($"Enemy {health}", o => BuildEnemy(o, health));
+            var template = Characters.Enemy($"Enemy {health}", health);
             entries.Add(new InstantiateInfo { template = template, count = 1 });
         }
 
@@ -194,31 +193,21 @@ internal sealed class Battle : IDisposable
             return chest;
         }
 
-        /// <summary>A troop of class T in the squad, at <paramref name="position"/>, with 10 health unless configured.</summary>
+        /// <summary>
+        /// A troop of class T in the squad at <paramref name="position"/>, built as the squad's tests build theirs,
+        /// with 10 health, default speeds, an agent that reaches its speed at once, and effects that count plays.
+        /// </summary>
         public T Troop<T>(Vector3 position, Action<T>? configure = null) where T : TroopBehaviour, new()
         {
-            var o = _world.CreateObject(typeof(T).Name);
-            o.Transform.Position = position;
-            o.AddComponent<NavigationAgent>(a => a.Acceleration = 0f);
-            var bar = HealthBar(o);
-            var animator = o.AddComponent<ModelAnimator>();
-            var model = Model(o, "model");
-            var troop = o.AddComponent<T>(t =>
-            {
-                t.health = 10f;
-                t.healthBarController = bar;
-                t.animator = animator;
-                t.troopModel = model;
-                t.hitAnimModel = model;
-                t.idleAnimationClip = Clip("idle", 1f);
-                t.walkAnimationClip = Clip("walk", 1f);
-                t.attackAnimationClip = AttackClip(t);
-                t.deathParticle = Particle(o, "death");
-                t.healUpParticle = Particle(o, "heal up");
-                t.picableObje = o.CreateChild("pickable");
-                Configure(t, o);
-                configure?.Invoke(t);
-            });
+            // The scene is built in one creation batch, so this still comes before the troop's creation step.
+            var troop = Characters.Troop<T>(_world, typeof(T).Name, position, 10f);
+            var o = troop.SceneObject;
+            troop.speedData = new TroopSpeedData();
+            troop.attackAnimationClip = AttackClip(troop);
+            troop.healUpParticle = Particle(o, "heal up");
+            Configure(troop, o);
+            configure?.Invoke(troop);
+            troop.GetComponent<NavigationAgent>()!.Acceleration = 0f;
             _troops.Add(troop);
             return troop;
         }
@@ -306,45 +295,6 @@ internal sealed class Battle : IDisposable
             box.AddComponent<BoxCollider>(c => c.Size = size);
         }
 
-        private static void BuildEnemy(SceneObject o, float health)
-        {
-            o.AddComponent<NavigationAgent>();
-            var bar = HealthBar(o);
-            var animator = o.AddComponent<ModelAnimator>();
-            var model = Model(o, "model");
-            o.AddComponent<EnemyBehaviour>(e =>
-            {
-                e.health = health;
-                e.healthBarController = bar;
-                e.animator = animator;
-                e.model = model;
-                e.hitAnimModel = model;
-                e.idleAnimationClip = Clip("idle", 1f);
-                e.walkAnimationClip = Clip("walk", 1f);
-                e.deathParticle = Particle(o, "death");
-                e.bloodParticle = Particle(o, "blood");
-                e.pickableObje = Hidden(o, "pickable");
-            });
-        }
-
-        private static HealthBarController HealthBar(SceneObject owner)
-        {
-            var bar = owner.CreateChild("health bar");
-            var fill = bar.CreateChild("fill").AddComponent<SpriteRenderer>(s => s.Size = new Vector2(1f, 0.1f));
-            return bar.AddComponent<HealthBarController>(h =>
-            {
-                h.barSprite = fill;
-                h.barModel = fill.SceneObject;
-            });
-        }
-
-        private static SceneObject Model(SceneObject owner, string name)
-        {
-            var model = owner.CreateChild(name);
-            model.AddComponent<SpriteRenderer>();
-            return model;
-        }
-
         private static SceneObject Trail(SceneObject owner)
         {
             var trail = Hidden(owner, "trail");
@@ -371,8 +321,6 @@ internal sealed class Battle : IDisposable
                 p.MaxParticles = 1000;
             });
 
-        private static PoseClip Clip(string name, float length) => new(name, length, _ => Pose.None);
-
         /// <summary>A 0.6 s attack clip that notes the frames in which the troop's graph samples it.</summary>
         private PoseClip AttackClip(TroopBehaviour troop)
         {
@@ -385,12 +333,4 @@ internal sealed class Battle : IDisposable
             });
         }
     }
-}
-
-/// <summary>The scope of a battle scene; its registrations come from the layout.</summary>
-internal sealed class BattleScope : InjectionScope
-{
-    public Action<ScopeBuilder>? Registrations { get; set; }
-
-    protected override void Register(ScopeBuilder builder) => Registrations?.Invoke(builder);
 }
