@@ -50,12 +50,15 @@ public class ChesBehaviour : ScriptedComponent
 
     protected override void OnCreate()
     {
+        if (coinParticle is null) throw new InvalidOperationException($"the chest '{Name}' has no coinParticle");
+        if (animator is null) throw new InvalidOperationException($"the chest '{Name}' has no animator");
         _createdPerk1 = CreatePerk(perkTemplate1, nameof(perkTemplate1));
         _createdPerk2 = CreatePerk(perkTemplate2, nameof(perkTemplate2));
     }
 
-    private SceneObject CreatePerk(ObjectTemplate template, string field)
+    private SceneObject CreatePerk(ObjectTemplate? template, string field)
     {
+        if (template is null) throw new InvalidOperationException($"the chest '{Name}' has no {field}");
         var perk = template.Instantiate(World);
         var behaviour = perk.GetComponent<PerkBehaviour>()
             ?? throw new InvalidOperationException($"{field} '{template.Name}' of the chest '{Name}' builds no {nameof(PerkBehaviour)}");
@@ -74,10 +77,12 @@ public class ChesBehaviour : ScriptedComponent
     /// <summary>Rises, spins, grows and flies under the perk anchor; sinks after 5 s and is hidden at 7 s.</summary>
     private async FrameTask ShowPerk(SceneObject perkObj, Vector3 endLocalPos)
     {
+        var anchor = _cameraController.PerkTargetCam
+            ?? throw new InvalidOperationException($"the camera rig has no PerkTargetCam to show the perks of the chest '{Name}' under");
         var perk = perkObj.Transform;
         perkObj.SetActive(true);
         perk.Position = Transform.Position;
-        perk.SetParent(_cameraController.PerkTargetCam, keepWorldPlacement: true);
+        perk.SetParent(anchor, keepWorldPlacement: true);
         var risen = perk.LocalPosition + new Vector3(0f, k_RiseHeight, 0f);
         World.Tweens.Sequence()
             .Insert(0f, perk.MoveLocalTo(risen, 0.4f).SetEase(Ease.OutQuad))

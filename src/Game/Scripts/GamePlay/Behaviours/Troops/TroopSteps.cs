@@ -36,7 +36,11 @@ internal static class TroopSteps
     /// <summary>The loop's test: a fight goes on while its source is present and not cancelled.</summary>
     public static bool IsRunning(CancellationTokenSource? fight) => fight is { IsCancellationRequested: false };
 
-    public static TrailRenderer TrailOf(SceneObject trailerObj, Component owner) =>
-        trailerObj.GetComponent<TrailRenderer>()
-        ?? throw new InvalidOperationException($"the trail object '{trailerObj.Name}' of '{owner.Name}' has no trail renderer");
+    /// <summary>The trail renderer of a unit's trail object; a missing object or renderer is a scene error naming both.</summary>
+    public static TrailRenderer TrailOf(SceneObject? trailerObj, Component owner)
+    {
+        if (trailerObj is null) throw new InvalidOperationException($"'{owner.Name}' ({owner.GetType().Name}) has no trailerObj");
+        return trailerObj.GetComponent<TrailRenderer>()
+            ?? throw new InvalidOperationException($"the trailerObj '{trailerObj.Name}' of '{owner.Name}' has no trail renderer");
+    }
 }
