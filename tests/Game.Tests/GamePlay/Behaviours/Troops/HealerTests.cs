@@ -103,6 +103,24 @@ public sealed class HealerTests
     }
 
     [Fact]
+    public void A_fight_started_again_during_a_pass_leaves_two_loops_healing_in_turn()
+    {
+        var (battle, healer, others) = Scene(1f, new Vector3(1f, 0f, 0f));
+        using var _ = battle;
+        healer.StartFight(battle.Room);
+        var plays = Plays(battle, healer.healParticle);
+        battle.RunFor(0.5f);
+
+        healer.StopFight();
+        healer.StartFight(battle.Room);
+        battle.RunFor(3.2f);
+
+        // The old loop never waits bound, so it reaches its test after the pass and finds the new fight's source.
+        // (The restart's pass begins between frames 30 and 31, so it is seen with frame 31.)
+        Assert.Equal([0, 31, 90, 120, 180, 210], plays[0]);
+    }
+
+    [Fact]
     public void In_a_cleared_room_it_makes_no_pass()
     {
         var (battle, healer, _) = Scene(1f, new Vector3(1f, 0f, 0f));

@@ -107,6 +107,23 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void A_stop_in_its_bound_rest_ends_that_loop_so_a_fight_started_next_runs_alone()
+    {
+        var (battle, tank) = Scene(new Vector3(1f, 0f, 0f), attackDistance: 10f);
+        using var _ = battle;
+        tank.StartFight(battle.Room);
+        battle.RunFor(1f);
+
+        tank.StopFight();
+        tank.StartFight(battle.Room);
+        battle.RunFor(6f);
+
+        var frames = battle.World.Log.Matching("Direction tank").Select(e => e.Frame).ToList();
+        Assert.Equal(4, frames.Count);
+        Assert.Equal([151L, 151L], frames.Skip(1).Zip(frames.Skip(2), (a, b) => b - a));
+    }
+
+    [Fact]
     public void A_stop_during_the_approach_frame_within_reach_swings_without_landing()
     {
         var (battle, tank) = Scene(new Vector3(1f, 0f, 0f), attackDistance: 2f);
