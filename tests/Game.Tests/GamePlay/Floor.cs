@@ -98,6 +98,8 @@ internal sealed class Floor : IDisposable
             Scope = world.CreateObject("Scope").AddComponent<FloorScope>();
             Manager = world.CreateObject("Floor").AddComponent<RoomManager>();
             _registered.Add(Manager);
+            // Enemies have the squad injected when their room creates them.
+            Add<TroopManager>("Squad");
         }
 
         public FloorScope Scope { get; }
@@ -163,11 +165,10 @@ internal sealed class Floor : IDisposable
 
         public GameManager Game() => Add<GameManager>("Game", g => g.arrowTemplate = ArrowTemplate);
 
-        /// <summary>What the game flow talks to, then the game flow itself.</summary>
+        /// <summary>What the game flow talks to besides the floor and the squad, then the game flow itself.</summary>
         public GameManager GameFlow()
         {
             Add<InputController>("Input");
-            Add<TroopManager>("Squad");
             Camera();
             return Game();
         }
@@ -182,6 +183,7 @@ internal sealed class Floor : IDisposable
             {
                 builder.RegisterMessageBroker<RoomSelectionMessage>();
                 builder.RegisterMessageBroker<FightMessage>();
+                builder.RegisterInstance(new TroopManagerData());
                 foreach (var component in registered) builder.RegisterComponent(component).AsSelf();
             };
         }
