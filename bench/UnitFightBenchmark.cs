@@ -6,11 +6,9 @@ using Gameplay.Managers;
 using Gameplay.Messages;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
-using RoomBattle.Engine.Physics;
 using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Benchmarks;
@@ -41,16 +39,16 @@ public class UnitFightBenchmark
         _world.Scenes.LoadNow("Gameplay", _ =>
         {
             var scope = _world.CreateObject("Scope").AddComponent<BenchScope>();
-            Box("ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
+            BenchScene.Box(_world, "ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
             foreach (var (centre, size) in new[] { (new Vector3(6.5f, 1f, 0f), new Vector3(1f, 4f, 14f)), (new Vector3(-6.5f, 1f, 0f), new Vector3(1f, 4f, 14f)),
                          (new Vector3(0f, 1f, 6.5f), new Vector3(14f, 4f, 1f)), (new Vector3(0f, 1f, -6.5f), new Vector3(14f, 4f, 1f)) })
             {
-                Box("wall", centre, size, "Obstacle");
+                BenchScene.Box(_world, "wall", centre, size, "Obstacle");
             }
-            fight = Room("Fight", Vector3.Zero);
+            fight = BenchScene.Room(_world, "Fight", Vector3.Zero);
             fight.enemyInstantiateInfos = [new InstantiateInfo { template = new ObjectTemplate("Enemy", BuildEnemy), count = k_Enemies }];
-            var start = Room("Start", new Vector3(-10f, 0f, 0f));
-            var end = Room("End", new Vector3(-20f, 0f, 0f));
+            var start = BenchScene.Room(_world, "Start", new Vector3(-10f, 0f, 0f));
+            var end = BenchScene.Room(_world, "End", new Vector3(-20f, 0f, 0f));
             troops.Add(Troop<Fire>(new Vector3(-3f, 0f, -3f), (f, o) =>
             {
                 f.trailerObj = Trail(o);
@@ -145,32 +143,6 @@ public class UnitFightBenchmark
         });
     }
 
-    private RoomBehaviour Room(string name, Vector3 position)
-    {
-        var room = _world.CreateObject(name);
-        room.Transform.Position = position;
-        var markers = new RoomInfoObjectsData
-        {
-            pickable = room.CreateChild("pickable"),
-            locked = room.CreateChild("locked"),
-            opened = room.CreateChild("opened"),
-            current = room.CreateChild("current"),
-        };
-        return room.AddComponent<RoomBehaviour>(r =>
-        {
-            r.roomInfoObjects = markers;
-            r.fadeObject = room.CreateChild("fade");
-        });
-    }
-
-    private void Box(string name, Vector3 centre, Vector3 size, string layer)
-    {
-        var box = _world.CreateObject(name);
-        box.LayerName = layer;
-        box.Transform.Position = centre;
-        box.AddComponent<BoxCollider>(c => c.Size = size);
-    }
-
     private static SceneObject Trail(SceneObject owner)
     {
         var trail = owner.CreateChild("trail");
@@ -213,12 +185,5 @@ public class UnitFightBenchmark
             troop.deathParticle = Particle(Model.Parent!);
             troop.picableObje = Model.Parent!.CreateChild("marker");
         }
-    }
-
-    private sealed class BenchScope : InjectionScope
-    {
-        public Action<ScopeBuilder>? Registrations { get; set; }
-
-        protected override void Register(ScopeBuilder builder) => Registrations?.Invoke(builder);
     }
 }
