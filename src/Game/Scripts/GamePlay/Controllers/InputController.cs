@@ -34,16 +34,15 @@ public class InputController : ScriptedComponent
     public Action<Vector2>? OnTouchStart;
     public Action<Vector2>? OnTouchWordlSpace;
 
-    private MappedAction _primaryTouchAction = null!;
-    private MappedAction _touchPositionAction = null!;
-    private MappedAction _touchDeltaAction = null!;
+    private MappedAction? _primaryTouchAction;
+    private MappedAction? _touchPositionAction;
+    private MappedAction? _touchDeltaAction;
     private bool _isLock;
     private bool _isActive = true;
     [Injected] private IEnumerable<IInputReceiver> _inputReceivers = [];
 
     public ActionSet touchControls = null!;
 
-    private Element? _handHolder;
     private HandMarker? _handMarker;
     private bool _isPressed;
     private Action<ActionContext>? _onTouchPerformed;
@@ -65,39 +64,45 @@ public class InputController : ScriptedComponent
     {
         var map = touchControls?.FindMap(k_MapName)
                   ?? throw new InvalidOperationException($"input '{Name}': {Describe(touchControls)} has no action map '{k_MapName}'");
-        _primaryTouchAction = FindAction(map, k_PrimaryTouch);
-        _touchPositionAction = FindAction(map, k_TouchPosition);
-        _touchDeltaAction = FindAction(map, k_TouchDelta);
+        var primaryTouch = FindAction(map, k_PrimaryTouch);
+        var touchPosition = FindAction(map, k_TouchPosition);
+        var touchDelta = FindAction(map, k_TouchDelta);
+        var handHolder = uiDocument?.RootElement.Find(k_HandHolder)
+                         ?? throw new InvalidOperationException($"input '{Name}': the document has no element named '{k_HandHolder}'");
 
+        _primaryTouchAction = primaryTouch;
+        _touchPositionAction = touchPosition;
+        _touchDeltaAction = touchDelta;
         // Attached once, here: enabling again does not attach them again.
         _onTouchPerformed = OnTouchPerformed;
         _onTouchMoved = OnTouchMoved;
         _onTouchEnded = OnTouchEnded;
-        _primaryTouchAction.Performed += _onTouchPerformed;
-        _touchDeltaAction.Performed += _onTouchMoved;
-        _primaryTouchAction.Cancelled += _onTouchEnded;
+        primaryTouch.Performed += _onTouchPerformed;
+        touchDelta.Performed += _onTouchMoved;
+        primaryTouch.Cancelled += _onTouchEnded;
 
-        _handHolder = uiDocument?.RootElement.Find(k_HandHolder)
-                      ?? throw new InvalidOperationException($"input '{Name}': the document has no element named '{k_HandHolder}'");
-        _handMarker = new HandMarker(_handHolder);
+        _handMarker = new HandMarker(handHolder);
         SetHandStatus(false);
     }
 
-    protected override void OnEnable() => touchControls.Enable();
+    protected override void OnEnable() => touchControls?.Enable();
 
     protected override void OnDisable()
     {
-        _primaryTouchAction.Performed -= _onTouchPerformed;
-        _touchDeltaAction.Performed -= _onTouchMoved;
-        _primaryTouchAction.Cancelled -= _onTouchEnded;
-        touchControls.Disable();
+        if (_primaryTouchAction is not null)
+        {
+            _primaryTouchAction.Performed -= _onTouchPerformed;
+            _primaryTouchAction.Cancelled -= _onTouchEnded;
+        }
+        if (_touchDeltaAction is not null) _touchDeltaAction.Performed -= _onTouchMoved;
+        touchControls?.Disable();
     }
 
     private void OnTouchPerformed(ActionContext context)
     {
         if (_isLock) return;
         _isPressed = true;
-        var p = _touchPositionAction.ReadVector2();
+        var p = _touchPositionAction!.ReadVector2();
         SetHandPosition(p);
         SetHandStatus(true);
         if (context.ReadNumber() <= k_PressThreshold) return;
@@ -115,7 +120,7 @@ public class InputController : ScriptedComponent
     private void OnTouchMoved(ActionContext context)
     {
         if (!_isPressed || _isLock || !_isActive) return;
-        var p = _touchPositionAction.ReadVector2();
+        var p = _touchPositionAction!.ReadVector2();
         var w = ScreenToWorld(p);
         touchTarget.Position = new Vector3(ClampToLimits(w.X), w.Y, 0f);
         SetHandPosition(p);
@@ -130,7 +135,7 @@ public class InputController : ScriptedComponent
         if (_isLock || !_isActive) return;
         _isPressed = false;
         SetHandStatus(false);
-        var p = _touchPositionAction.ReadVector2();
+        var p = _touchPositionAction!.ReadVector2();
         foreach (var receiver in _inputReceivers)
         {
             if (receiver is null) continue;
