@@ -6,7 +6,6 @@ using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.UI;
-using RoomBattle.Engine.UI.Elements;
 
 namespace Gameplay.Controllers;
 
