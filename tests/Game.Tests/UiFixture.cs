@@ -7,12 +7,15 @@ namespace RoomBattle.Game.Tests;
 /// <summary>A fixed-step world showing one document made from markup text on a screen of the given size.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture(string markup, int width = 1080, int height = 1920, Action<UserInterfaceSystem>? setup = null)
+    /// <summary><paramref name="beforeFirstFrame"/> adds what must exist before the document's first layout.</summary>
+    public UiFixture(string markup, int width = 1080, int height = 1920, Action<UserInterfaceSystem>? setup = null,
+        Action<UiFixture>? beforeFirstFrame = null)
     {
         World = FixedStepWorld.Create();
         World.Screen.SetSize(width, height);
         setup?.Invoke(World.UserInterface);
         Document = World.CreateObject("ui").AddComponent<UserInterfaceDocument>(d => d.MarkupText = markup);
+        beforeFirstFrame?.Invoke(this);
         World.Step();
     }
 
