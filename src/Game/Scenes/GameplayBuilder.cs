@@ -5,7 +5,9 @@ using Game.Reusable;
 using Gameplay.Managers;
 using GamePlay;
 using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Input;
 using RoomBattle.Engine.UI;
 using RoomBattle.Game.Scenes.Floor;
@@ -38,7 +40,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         foreach (var warning in floor.Warnings) _world.Log.Warning($"floor '{floor.Source}': {warning}");
         var templates = new TemplateLibrary(floor);
 
-        _world.CreateObject("Gameplay Scope").AddComponent<GameplayState>(s => s.ParentType = options.ParentScope);
+        var parent = options.ParentScope ?? RootScope();
+        _world.CreateObject("Gameplay Scope").AddComponent<GameplayState>(s => s.ParentType = parent);
         var start = SceneLayout.RoomCentre(floor, floor.Start);
         var cameras = CameraBuilder.Build(_world, start + new Vector3(0f, 0f, SceneLayout.CellSize * 0.5f));
 
@@ -96,7 +99,10 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         });
     }
 
-    private T Add<T>(Action<T> configure) where T : RoomBattle.Engine.Objects.ScriptedComponent, new() =>
+    /// <summary>The type of the scope that outlives scene loads (the application's root), if one is loaded.</summary>
+    private Type? RootScope() => _world.FindAll<InjectionScope>(includeInactive: true).FirstOrDefault(s => s.SceneObject.SurvivesSceneLoads)?.GetType();
+
+    private T Add<T>(Action<T> configure) where T : ScriptedComponent, new() =>
         _world.CreateObject(typeof(T).Name).AddComponent(configure);
 
     /// <summary>The ground the rooms cover, with a cell's margin.</summary>

@@ -1,6 +1,7 @@
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Scenes;
+using RoomBattle.Game.Scenes.Floor;
 
 namespace RoomBattle.Game.Scenes;
 
@@ -17,13 +18,21 @@ public static class GameplayScene
     public static Action<Scene> Recipe(GameplaySceneOptions? options = null) =>
         _ => new GameplayBuilder(options ?? GameplaySceneOptions.Shipped).Build();
 
-    /// <summary>Registers the scene as a built-in scene of <paramref name="world"/>.</summary>
-    public static void Register(World world, GameplaySceneOptions? options = null) => world.Scenes.Register(Name, Recipe(options));
+    /// <summary>
+    /// Registers the scene as a built-in scene of <paramref name="world"/>, on the floor of
+    /// <paramref name="floorJson"/> when given (the shipped floor otherwise).
+    /// </summary>
+    public static void Register(World world, string? floorJson = null) =>
+        Register(world, floorJson is null ? GameplaySceneOptions.Shipped : GameplaySceneOptions.Shipped.WithFloor(FloorSource.FromText("floor", floorJson)));
+
+    public static void Register(World world, GameplaySceneOptions options) => world.Scenes.Register(Name, Recipe(options));
 
     /// <summary>
-    /// Registers the scene with the content system, which hands the recipe the files of the key loaded;
-    /// <paramref name="parentScope"/> is the scope type the gameplay scope builds under.
+    /// The content scene's recipe: it reads its files from the bundles of the key loaded (the key "start" ships
+    /// them), for the content system's scene registration.
     /// </summary>
-    public static void RegisterContent(World world, Type? parentScope = null) =>
-        world.Content.RegisterScene(Name, (_, files) => new GameplayBuilder(GameplaySceneOptions.FromContent(files, parentScope)).Build());
+    public static void FromContent(Scene scene, ContentFiles files) => new GameplayBuilder(GameplaySceneOptions.FromContent(files)).Build();
+
+    /// <summary>Registers the scene with the content system under its name.</summary>
+    public static void RegisterContent(World world) => world.Content.RegisterScene(Name, FromContent);
 }

@@ -9,7 +9,10 @@ namespace RoomBattle.Game.Scenes;
 /// </summary>
 public sealed record GameplaySceneOptions(FloorSource Floor, Func<string> TouchActions, Func<string> Interface)
 {
-    /// <summary>The type of the scope the gameplay scope builds under (the application's root scope in the full start-up chain); none when the scene runs alone.</summary>
+    /// <summary>
+    /// The type of the scope the gameplay scope builds under. When none is named, the root scope (the one that
+    /// survives scene loads, as in the full start-up chain) is taken if there is one, else the scene runs alone.
+    /// </summary>
     public Type? ParentScope { get; init; }
 
     public static GameplaySceneOptions Shipped { get; } = new(
@@ -18,13 +21,10 @@ public sealed record GameplaySceneOptions(FloorSource Floor, Func<string> TouchA
         () => ShippedFiles.Read(ShippedFiles.Interface));
 
     /// <summary>The files of a content key's bundles (the key "start" ships them).</summary>
-    public static GameplaySceneOptions FromContent(ContentFiles files, Type? parentScope = null) => new(
+    public static GameplaySceneOptions FromContent(ContentFiles files) => new(
         new FloorSource($"{files.Key}/{ShippedFiles.Floor}", () => files.ReadText(ShippedFiles.Floor)),
         () => files.ReadText(ShippedFiles.TouchActions),
-        () => files.ReadText(ShippedFiles.Interface))
-    {
-        ParentScope = parentScope,
-    };
+        () => files.ReadText(ShippedFiles.Interface));
 
     public GameplaySceneOptions WithFloor(FloorSource floor) => this with { Floor = floor };
 }

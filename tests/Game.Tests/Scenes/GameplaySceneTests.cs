@@ -145,6 +145,18 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
+    public void RegistersAsABuiltInSceneOnTheFloorItIsGiven()
+    {
+        GameplayScene.Register(_world, """
+            { "rooms": [ { "cell": [4, 4], "role": "start" }, { "cell": [4, 5], "enemies": [ { "template": "Enemy_1", "count": 1 } ] }, { "cell": [5, 5], "role": "end" } ] }
+            """);
+
+        var manager = _world.Scenes.LoadNow(GameplayScene.Name).FindFirst<RoomManager>()!;
+
+        Assert.Equal([Vector3.Zero, new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 10f)], manager.rooms.Select(r => r.Transform.Position));
+    }
+
+    [Fact]
     public void BadFloorDataIsRefusedWhenTheSceneLoads()
     {
         var bad = GameplaySceneOptions.Shipped.WithFloor(FloorSource.FromText("broken.json", """{ "rooms": [ { "cell": [0, 0] } ] }"""));

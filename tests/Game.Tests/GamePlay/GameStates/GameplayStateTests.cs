@@ -6,6 +6,7 @@ using GamePlay;
 using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Objects;
+using RoomBattle.Engine.Scenes;
 using RoomBattle.Engine.Tweening;
 using RoomBattle.Game.Scenes;
 
@@ -17,16 +18,34 @@ public class GameplayStateTests
     {
     }
 
-    [Fact]
-    public void BuildsUnderTheScopeTheSceneNamesAsItsParent()
+    private sealed class OtherScope : InjectionScope
+    {
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BuildsUnderTheRootScopeWhenOneIsLoaded(bool named)
     {
         using var world = FixedStepWorld.Create();
         world.Scenes.LoadNow("Startup", _ => world.CreateObject("Root").AddComponent<RootScope>().SceneObject.MarkSurvivesSceneLoads());
         var root = world.FindAll<RootScope>().Single();
+        var options = named ? GameplaySceneOptions.Shipped with { ParentScope = typeof(RootScope) } : GameplaySceneOptions.Shipped;
 
-        var scene = world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe(GameplaySceneOptions.Shipped with { ParentScope = typeof(RootScope) }));
+        var scene = world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe(options));
 
         Assert.Same(root, scene.FindFirst<GameplayState>()!.ParentScope);
+    }
+
+    [Fact]
+    public void AScopeThatDoesNotOutliveItsSceneIsNoParent()
+    {
+        using var world = FixedStepWorld.Create();
+        world.Scenes.LoadNow("Side", _ => world.CreateObject("Side").AddComponent<OtherScope>());
+
+        var scene = world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe(), LoadMode.Additive);
+
+        Assert.Null(scene.FindFirst<GameplayState>()!.ParentScope);
     }
 
     [Fact]

@@ -8,7 +8,10 @@ using RoomBattle.Engine.Tweening;
 
 namespace GamePlay;
 
-/// <summary>The gameplay scene's scope: composes the managers, controllers and the two message channels.</summary>
+/// <summary>
+/// The gameplay scene's scope: composes the managers, controllers and the two message channels. Its container
+/// builds ahead of the scene's other creation steps, so every registered component is injected before its own.
+/// </summary>
 public class GameplayState : InjectionScope
 {
     public TroopManagerData troopManagerData = new();
@@ -24,6 +27,7 @@ public class GameplayState : InjectionScope
         builder.RegisterComponentInScene<TroopManager>();
         builder.RegisterComponentInScene<GameManager>();
         builder.RegisterComponentInScene<ObjectPool>();
+        // Each broker brings what it needs along; there is no shared broker infrastructure to register first.
         builder.RegisterMessageBroker<RoomSelectionMessage>();
         builder.RegisterMessageBroker<FightMessage>();
     }
