@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Project.Scripts.GamePlay.Behaviours;
 using Gameplay.Behaviours;
 using Gameplay.Managers;
+using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Scenes;
@@ -117,7 +118,10 @@ public sealed class GameplayPlaythroughTests : IDisposable
         Assert.True(most <= settled, $"live objects grew to {most}, beyond the {settled} the floor makes");
     }
 
-    /// <summary>The unit classes seen at their attack: a dash trail out, a heal landing, a heavy blow announced.</summary>
+    /// <summary>
+    /// The unit classes seen at their attack: the attack clip showing on a troop's token (the Samurai's dash,
+    /// the Fire's strike and the Tank's blow play it as they hit), or a heal landing on a troop.
+    /// </summary>
     private HashSet<string> WatchAttacks(PlaythroughDriver play)
     {
         var seen = new HashSet<string>();
@@ -126,17 +130,15 @@ public sealed class GameplayPlaythroughTests : IDisposable
         {
             foreach (var troop in troops)
             {
-                if (troop is Samurai { trailerObj.ActiveSelf: true }) seen.Add("Samurai");
-                if (troop is Fire { trailerObj.ActiveSelf: true }) seen.Add("Fire");
-                if (troop.healUpParticle is { IsPlaying: true }) seen.Add("Healer");
+                if (ShowsAttackClip(troop.animator.AppliedPose)) seen.Add(troop.GetType().Name);
+                if (troop.healUpParticle is { IsPlaying: true }) seen.Add(nameof(Healer));
             }
-        };
-        _world.Log.Written += e =>
-        {
-            if (e.Message.StartsWith("Direction tank", StringComparison.Ordinal)) seen.Add("Tank");
         };
         return seen;
     }
+
+    /// <summary>Idle and walk only breathe and squash the token a little; the attack clips spin it or swell it hard.</summary>
+    private static bool ShowsAttackClip(Pose pose) => MathF.Abs(pose.Rotation.Z) > 1f || pose.Scale.X > 0.12f;
 
     private int ObjectsOf(ObjectTemplate template)
     {
