@@ -36,7 +36,7 @@ public class GameManagerTests
         { ["0,0", "0,1"], "0,1", null, null, 33f, 0 },
     };
 
-    [Theory]
+    [GameFlowTheory]
     [MemberData(nameof(Framings))]
     public void A_fight_message_offers_the_neighbours_and_frames_them_from_above(
         string[] cells, string? selected, float? x, float? z, float size, int arrows)
@@ -63,7 +63,7 @@ public class GameManagerTests
         Assert.Equal(size, floor.Get<VirtualCamera>().OrthographicSize, 3);
     }
 
-    [Fact]
+    [GameFlowFact]
     public void Each_arrow_floats_over_the_current_room_and_points_flat_at_its_room()
     {
         using var floor = FloorOf("0,0", "1,0", "-1,0", "0,1", "0,-1");
@@ -83,7 +83,7 @@ public class GameManagerTests
         }
     }
 
-    [Fact]
+    [GameFlowFact]
     public void A_selection_locks_the_input_and_removes_the_arrows_of_the_last_offer()
     {
         using var floor = FloorOf("0,0", "1,0", "0,1", "1,1");
@@ -104,7 +104,7 @@ public class GameManagerTests
         Assert.Single(floor.Arrows);
     }
 
-    [Fact]
+    [GameFlowFact]
     public void Every_selection_of_the_end_room_logs_the_finish_and_play_goes_on()
     {
         using var floor = FloorOf("0,0", "0,1");
@@ -121,7 +121,7 @@ public class GameManagerTests
         Assert.Same(end, floor.Manager.CurrentRoom);
     }
 
-    [Fact]
+    [GameFlowFact]
     public void A_fight_message_opens_the_current_room_and_logs_before_framing()
     {
         using var floor = FloorOf("0,0", "0,1", "0,2");
@@ -141,7 +141,7 @@ public class GameManagerTests
         Assert.False(floor.Room("0,0").CanSelect);
     }
 
-    [Fact]
+    [GameFlowFact]
     public void A_room_without_captive_troops_frees_nothing()
     {
         var floor = Floor.Build(l =>

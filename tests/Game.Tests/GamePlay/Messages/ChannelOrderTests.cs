@@ -8,7 +8,7 @@ namespace RoomBattle.Game.Tests.GamePlay.Messages;
 
 public class ChannelOrderTests
 {
-    [Fact]
+    [GameFlowFact]
     public void The_game_flow_hears_a_selection_after_every_subscriber_that_was_enabled_even_one_built_after_it()
     {
         var heard = new List<string>();
@@ -37,7 +37,7 @@ public class ChannelOrderTests
         Assert.True(floor.InputLocked);
     }
 
-    [Fact]
+    [GameFlowFact]
     public void A_subscriber_from_creation_hears_a_fight_before_the_game_flow()
     {
         var heard = new List<string>();
@@ -67,7 +67,7 @@ public class ChannelOrderTests
         Assert.False(floor.InputLocked);
     }
 
-    [Fact]
+    [GameFlowFact]
     public void The_last_death_offers_the_next_rooms_inside_the_same_call()
     {
         using var floor = Floor.Build(l =>
