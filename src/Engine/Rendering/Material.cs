@@ -78,6 +78,14 @@ public sealed class Material
         Version++;
     }
 
+    /// <summary>Drops a property of any kind, as for a shader that does not declare it (the main colour included).</summary>
+    public bool RemoveProperty(string name)
+    {
+        var removed = _colors.Remove(name) | _floats.Remove(name) | _vectors.Remove(name);
+        if (removed) Version++;
+        return removed;
+    }
+
     public IReadOnlyDictionary<string, Color> Colors => _colors;
     public IReadOnlyDictionary<string, float> Floats => _floats;
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;

@@ -1,14 +1,12 @@
-using System.Threading.Tasks.Sources;
 using RoomBattle.Engine.Loop;
 
 namespace RoomBattle.Engine.Tasks;
 
 /// <summary>A pooled wait of the scheduler: a delay, a number of phase passes, or a condition.</summary>
-internal sealed class WaitSource : IValueTaskSource
+internal sealed class WaitSource : PooledTaskSource
 {
     private static readonly Action<object?> s_cancel = static state => ((WaitSource)state!).OnCancelled();
 
-    private ManualResetValueTaskSourceCore<bool> _core = new() { RunContinuationsAsynchronously = false };
     private FrameScheduler? _owner;
     private CancellationTokenRegistration _registration;
     private CancellationToken _token;
@@ -23,7 +21,6 @@ internal sealed class WaitSource : IValueTaskSource
     public bool Expected;
     public Task? Work;
 
-    public short Version => _core.Version;
     public bool IsDone { get; private set; }
 
     public void Begin(FrameScheduler owner, CancellationToken token)
@@ -39,7 +36,7 @@ internal sealed class WaitSource : IValueTaskSource
         if (IsDone) return;
         IsDone = true;
         _registration.Dispose();
-        _core.SetResult(true);
+        SetResult();
     }
 
     public void Fail(Exception exception)
@@ -47,7 +44,7 @@ internal sealed class WaitSource : IValueTaskSource
         if (IsDone) return;
         IsDone = true;
         _registration.Dispose();
-        _core.SetException(exception);
+        SetException(exception);
     }
 
     private void OnCancelled()
@@ -55,30 +52,12 @@ internal sealed class WaitSource : IValueTaskSource
         // Runs inside Cancel: the awaiting method sees the cancellation right there.
         if (IsDone) return;
         IsDone = true;
-        _core.SetException(new OperationCanceledException(_token));
+        SetException(new OperationCanceledException(_token));
     }
 
-    public void GetResult(short token)
-    {
-        try
-        {
-            _core.GetResult(token);
-        }
-        finally
-        {
-            Recycle();
-        }
-    }
-
-    public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
-
-    public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
-        _core.OnCompleted(continuation, state, token, flags);
-
-    private void Recycle()
+    protected override void Recycle()
     {
         var owner = _owner;
-        _core.Reset();
         _registration = default;
         _token = default;
         Condition = null;

@@ -54,6 +54,19 @@ public sealed class RendererTests : RenderingTest
     }
 
     [Fact]
+    public void A_removed_property_is_gone_from_the_material_and_from_later_copies()
+    {
+        var material = new Material("Unlit");
+        var version = material.Version;
+
+        Assert.True(material.RemoveProperty(Material.MainColor));
+        Assert.False(material.RemoveProperty(Material.MainColor));
+        Assert.False(material.HasProperty(Material.MainColor));
+        Assert.False(material.Copy().HasColor(Material.MainColor));
+        Assert.Equal(version + 1, material.Version);
+    }
+
+    [Fact]
     public void Renderers_without_a_material_share_one_default_per_kind()
     {
         var a = _world.CreateObject("a").AddComponent<SpriteRenderer>();

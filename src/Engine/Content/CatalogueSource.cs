@@ -1,0 +1,87 @@
+using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Tasks;
+
+namespace RoomBattle.Engine.Content;
+
+/// <summary>
+/// Where the content system gets its catalogue. The store serves it; the first operation that needs it in a run
+/// fetches it on the thread pool (a failed fetch is tried again by the next one) and keeps a copy in the cache.
+/// Operations that need the store take <see cref="FromStoreAsync"/>; the others take <see cref="AnyAsync"/>,
+/// which falls back to the cached copy while the store cannot be reached.
+/// </summary>
+internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<ContentStore> store, Func<ContentCache> cache, Func<TimeSpan> idle, CancellationToken token)
+{
+    private ContentCatalogue? _fetched;
+    private ContentCatalogue? _cached;
+    private Task<ContentCatalogue>? _fetch;
+
+    public ContentCatalogue? Current => _fetched ?? _cached;
+
+    public FrameTask<ContentCatalogue> FromStoreAsync()
+    {
+        if (_fetched is not null) return FrameTask.FromResult(_fetched);
+        if (_fetch is null)
+        {
+            var (from, to, wait) = (store(), cache(), idle());
+            _fetch = Task.Run(() => FetchAsync(from, to, wait, token));
+        }
+        return AdoptAsync(_fetch);
+    }
+
+    public async FrameTask<ContentCatalogue> AnyAsync()
+    {
+        if (_fetched is not null) return _fetched;
+        try
+        {
+            return await FromStoreAsync();
+        }
+        catch (ContentException storeError)
+        {
+            var cached = Cached();
+            if (cached is null) throw;
+            log.Warning($"Content: {storeError.Message}; going on with the catalogue kept in the cache");
+            return cached;
+        }
+    }
+
+    /// <summary>The catalogue known now, without asking the store.</summary>
+    public ContentCatalogue? Known() => _fetched ?? Cached();
+
+    private ContentCatalogue? Cached()
+    {
+        if (_cached is not null) return _cached;
+        var json = cache().ReadCatalogue();
+        if (json is null) return null;
+        try
+        {
+            return _cached = ContentCatalogue.Parse(json, "kept in " + cache().CataloguePath);
+        }
+        catch (ContentException exception)
+        {
+            log.Warning($"Content: {exception.Message}");
+            return null;
+        }
+    }
+
+    private async FrameTask<ContentCatalogue> AdoptAsync(Task<ContentCatalogue> fetch)
+    {
+        try
+        {
+            return _fetched ??= await queue.Finished(fetch);
+        }
+        finally
+        {
+            if (_fetch == fetch) _fetch = null;
+        }
+    }
+
+    private static async Task<ContentCatalogue> FetchAsync(ContentStore store, ContentCache cache, TimeSpan idle, CancellationToken token)
+    {
+        byte[] json;
+        using (var download = await store.OpenCatalogueAsync(token).ConfigureAwait(false))
+            json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, idle, $"catalogue from {store.Location}", token).ConfigureAwait(false);
+        var catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
+        cache.SaveCatalogue(json);
+        return catalogue;
+    }
+}

@@ -1,0 +1,12 @@
+namespace RoomBattle.Engine.Content;
+
+/// <summary>Where a content operation stands.</summary>
+public enum ContentStatus
+{
+    /// <summary>Still running.</summary>
+    None,
+
+    Succeeded,
+
+    Failed,
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Loop;
+using RoomBattle.Engine.Physics;
+
+namespace RoomBattle.Engine.Navigation;
+
+/// <summary>
+/// The world's walkable grid, its obstacles and its agents. <see cref="Build"/> lays the grid over the floor
+/// and wall colliders present then; each update step (after tweens) it refreshes moved obstacles, lets agents
+/// whose path an obstacle changed plan again, and walks every agent. Stepping allocates nothing.
+/// </summary>
+public sealed class NavigationSystem : IWorldService
+{
+    private readonly List<NavigationAgent> _agents = [];
+    private readonly List<NavigationObstacle> _obstacles = [];
+    private World? _world;
+    private int _seenVersion;
+
+    public NavigationGrid? Grid { get; private set; }
+
+    public IReadOnlyList<NavigationAgent> Agents => _agents;
+
+    internal PathPlanner Planner { get; } = new();
+
+    public void Attach(World world)
+    {
+        _world = world;
+        world.Loop.Add(LoopPhase.Update, StepOrder.Navigation, Step);
+    }
+
+    /// <summary>
+    /// Lays (or lays again) the grid over the enabled colliders of active objects: floor where
+    /// <see cref="NavigationGridSettings.WalkableMask"/> colliders lie, walls where the obstacle-layer ones stand.
+    /// Agents with a destination plan again on the new grid.
+    /// </summary>
+    public NavigationGrid Build(NavigationGridSettings? settings = null)
+    {
+        var grid = NavigationGridBuilder.Build(_world!.Physics.Colliders, settings ?? new NavigationGridSettings());
+        Grid = grid;
+        foreach (var obstacle in _obstacles) obstacle.Refresh(grid);
+        _seenVersion = grid.Version;
+        foreach (var agent in _agents) agent.OnGridChanged(grid);
+        return grid;
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="point"/>, at floor height.</summary>
+    public bool SamplePosition(Vector3 point, out Vector3 nearest)
+    {
+        nearest = point;
+        if (Grid is not { } grid || !grid.TryFindNearest(point, -1, out var cell)) return false;
+        nearest = grid.IsWalkable(point) ? new Vector3(point.X, grid.HeightOf(cell), point.Z) : grid.ClosestPointIn(cell, point);
+        return true;
+    }
+
+    /// <summary>Plans a path into <paramref name="corners"/> without an agent; false when there is no grid or no walkable cell.</summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, out bool partial)
+    {
+        partial = false;
+        corners.Clear();
+        return Grid is { } grid && Planner.Plan(grid, from, to, corners, out partial);
+    }
+
+    internal void Add(NavigationAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Remove(NavigationAgent agent) => _agents.Remove(agent);
+
+    internal void Add(NavigationObstacle obstacle)
+    {
+        if (_obstacles.Contains(obstacle)) return;
+        _obstacles.Add(obstacle);
+        if (Grid is { } grid) obstacle.Refresh(grid);
+    }
+
+    internal void Remove(NavigationObstacle obstacle)
+    {
+        if (_obstacles.Remove(obstacle)) obstacle.Release();
+    }
+
+    private void Step()
+    {
+        if (Grid is not { } grid) return;
+        foreach (var obstacle in _obstacles) obstacle.Refresh(grid);
+        if (grid.Version != _seenVersion)
+        {
+            _seenVersion = grid.Version;
+            foreach (var agent in _agents) agent.OnGridChanged(grid);
+        }
+        var deltaTime = _world!.Time.DeltaTime;
+        foreach (var agent in _agents) agent.Step(grid, deltaTime);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Threading.Tasks.Sources;
+
+namespace RoomBattle.Engine.Tasks;
+
+/// <summary>
+/// A reusable source of frame tasks without result. Continuations run inline, inside the call that sets the
+/// outcome; reading the result resets the source and hands it to <see cref="Recycle"/>, so await its task once.
+/// </summary>
+internal abstract class PooledTaskSource : IValueTaskSource
+{
+    private ManualResetValueTaskSourceCore<bool> _core = new() { RunContinuationsAsynchronously = false };
+
+    public short Version => _core.Version;
+
+    public FrameTask Task => new(this, _core.Version);
+
+    protected void SetResult() => _core.SetResult(true);
+
+    protected void SetException(Exception exception) => _core.SetException(exception);
+
+    /// <summary>Clears the source's own state and returns it to its pool; the task core is already reset.</summary>
+    protected abstract void Recycle();
+
+    public void GetResult(short token)
+    {
+        try
+        {
+            _core.GetResult(token);
+        }
+        finally
+        {
+            _core.Reset();
+            Recycle();
+        }
+    }
+
+    public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
+
+    public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+        _core.OnCompleted(continuation, state, token, flags);
+}

@@ -1,0 +1,7 @@
+namespace RoomBattle.Engine.UI.Styles;
+
+internal enum Combinator
+{
+    Descendant,
+    Child,
+}

@@ -1,0 +1,9 @@
+namespace RoomBattle.Engine.UI.Styles;
+
+public enum FlexDirection
+{
+    Column,
+    ColumnReverse,
+    Row,
+    RowReverse,
+}

@@ -1,0 +1,7 @@
+namespace RoomBattle.Engine.UI.Styles;
+
+public enum FlexWrap
+{
+    NoWrap,
+    Wrap,
+}

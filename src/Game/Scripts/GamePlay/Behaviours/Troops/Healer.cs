@@ -1,0 +1,10 @@
+using RoomBattle.Engine.Tasks;
+
+namespace Gameplay.Behaviours;
+
+public class Healer : TroopBehaviour
+{
+    protected override void SetUp() => throw new NotImplementedException();
+
+    protected override FrameTask Fight() => throw new NotImplementedException();
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace RoomBattle.Engine.Tests.Tweening;
+
+/// <summary>Equal when every component is within <paramref name="tolerance"/>.</summary>
+internal sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
+
+    public int GetHashCode(Vector3 value) => 0;
+}

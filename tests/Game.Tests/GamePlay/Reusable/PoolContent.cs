@@ -1,0 +1,62 @@
+using System.Numerics;
+using RoomBattle.Engine.Content;
+using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Objects;
+
+namespace RoomBattle.Game.Tests.GamePlay.Reusable;
+
+/// <summary>
+/// A temporary content store with two pooled assets, "Spark" and "Coin" (templates registered in code, one
+/// small bundle), and a world whose content system uses it with the bundle already cached.
+/// </summary>
+internal sealed class PoolContent : IDisposable
+{
+    public static readonly AssetReference Spark = new("5a1e0c3f9b2d4e7a8c6f1d2b3a4e5f60");
+    public static readonly AssetReference Coin = new("c01d5e6f7a8b4c9d8e1f2a3b4c5d6e7f");
+    public static readonly AssetReference Missing = new("0000000000000000000000000000abcd");
+    public static readonly Vector3 SparkPlacement = new(0f, 1f, 0f);
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "roombattle-pool-" + Guid.NewGuid().ToString("N"));
+
+    public PoolContent()
+    {
+        var store = Path.Combine(_root, "store");
+        var source = Path.Combine(store, CatalogueBuilder.DefaultSourcesFolder, "effects", "effects.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(source)!);
+        File.WriteAllText(source, "sparks and coins");
+        File.WriteAllText(Path.Combine(store, ContentCatalogue.FileName), $$"""
+            {
+              "bundles": { "effects.zip": { "size": 0, "sha256": "{{new string('0', 64)}}" } },
+              "keys": { "effects": { "bundles": ["effects.zip"] } },
+              "assets": {
+                "{{Spark.AssetGuid}}": { "key": "effects", "template": "Spark" },
+                "{{Coin.AssetGuid}}": { "key": "effects", "template": "Coin" },
+                "{{Missing.AssetGuid}}": { "key": "effects", "template": "Unregistered" }
+              }
+            }
+            """);
+        CatalogueBuilder.Rebuild(store);
+
+        World = FixedStepWorld.Create();
+        World.Content.Configure(new ContentOptions { Store = store, CacheFolder = Path.Combine(_root, "cache") });
+        World.Content.RegisterTemplate(new ObjectTemplate("Spark", _ => { }) { LocalPosition = SparkPlacement });
+        World.Content.RegisterTemplate(new ObjectTemplate("Coin", _ => { }));
+        var download = World.Content.DownloadAsync("effects");
+        download.WaitForCompletion(TimeSpan.FromSeconds(10));
+        download.Release();
+    }
+
+    public World World { get; }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
