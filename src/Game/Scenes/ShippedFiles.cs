@@ -8,6 +8,7 @@ public static class ShippedFiles
 {
     public const string Floor = "floor.json";
     public const string TouchActions = "touch.actions.json";
+    public const string Interface = "gameplay.ui.xml";
 
     public static string Read(string name)
     {

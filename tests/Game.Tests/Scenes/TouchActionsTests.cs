@@ -9,7 +9,7 @@ public class TouchActionsTests
     [Fact]
     public void ShippedTouchActionsFollowThePointer()
     {
-        using var world = SceneWorld.Create();
+        using var world = FixedStepWorld.Create();
         var set = world.Input.ParseActions(ShippedFiles.Read(ShippedFiles.TouchActions), ShippedFiles.TouchActions);
         var map = set.FindMap("Touch")!;
         var press = map.FindAction("PrimaryTouch")!;

@@ -20,7 +20,7 @@ internal static class CageLook
             var at = new Vector3(MathF.Cos(angle) * k_Radius, k_Height * 0.5f, MathF.Sin(angle) * k_Radius);
             Parts.Shape(cage, "Bar", PrimitiveShape.Cylinder, at, new Vector3(0.1f, k_Height, 0.1f), Palette.Iron);
         }
-        var rim = Parts.FlatSprite(cage, "Rim", new Vector3(0f, k_Height, 0f), SpriteShape.Ring, new Vector2(k_Radius * 2f + 0.2f), Palette.Iron, sortingOrder: 6);
+        var rim = Parts.FlatSprite(cage, "Rim", new Vector3(0f, k_Height, 0f), SpriteShape.Ring, new Vector2(k_Radius * 2f + 0.2f), Palette.Iron, sortingOrder: DrawOrder.Cage);
         rim.Roundness = 0.06f;
         return cage;
     }

@@ -23,7 +23,7 @@ internal sealed record EffectStyle(
 
     public static readonly EffectStyle Blood = new(Palette.Blood, Palette.Blood.WithAlpha(0f), 10, 4.5f, 0.35f, 0.18f, 0.05f, Spread: 30f, Gravity: 0.8f);
     public static readonly EffectStyle HealUp = new(Palette.Heal, Palette.Heal.WithAlpha(0f), 8, 1.8f, 0.6f, 0.25f, 0.05f, Spread: 25f);
-    public static readonly EffectStyle HealWave = new(Palette.Heal.WithAlpha(0.8f), Palette.Heal.WithAlpha(0f), 30, 3f, 0.5f, 0.25f, 0.4f, Spread: 90f);
+    public static readonly EffectStyle HealWave = new(Palette.Heal.WithAlpha(0.7f), Palette.Heal.WithAlpha(0f), 18, 3f, 0.45f, 0.2f, 0.3f, Spread: 90f);
     public static readonly EffectStyle Cage = new(Palette.Current, Color.White.WithAlpha(0f), 30, 5f, 0.6f, 0.3f, 0.05f, Gravity: 0.5f);
     public static readonly EffectStyle Coins = new(Palette.Coin, Palette.Coin.WithAlpha(0.2f), 25, 5.5f, 1.2f, 0.25f, 0.2f, Spread: 30f, Gravity: 1f, Duration: 1f, Rate: 12f);
     public static readonly EffectStyle Explosion = new(Palette.Gate, Palette.GateBand.WithAlpha(0f), 30, 6f, 0.6f, 0.35f, 0.1f, Spread: 60f, Gravity: 1f);

@@ -38,4 +38,7 @@ internal static class Palette
     public static readonly Color HealthFill = new(0.2f, 0.9f, 0.25f);
     public static readonly Color EnemyHealthFill = new(0.95f, 0.25f, 0.2f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.3f);
+
+    /// <summary>Letters on tokens and cards: the material's colour tints the whole sprite, so only a dark letter stays readable.</summary>
+    public static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
 }
