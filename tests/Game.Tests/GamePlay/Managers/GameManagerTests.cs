@@ -2,6 +2,7 @@ using System.Numerics;
 using Gameplay.Behaviours;
 using Gameplay.Controllers;
 using Gameplay.Managers;
+using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Game.Tests.GamePlay.Behaviours;
 
@@ -165,5 +166,44 @@ public class GameManagerTests
         Assert.NotNull(empty.Troops);
         Assert.True(dropped.cageModel.ActiveSelf);
         Assert.Equal(2, floor.LogCount("FightMessage"));
+    }
+
+    [Fact]
+    public void A_cleared_room_frees_its_captive_troops_into_the_squad_walking_into_the_room()
+    {
+        var captive = Characters.TroopTemplate<TroopBehaviour>("Captive", 10f);
+        using var floor = Floor.Build(l =>
+        {
+            l.Room("Start", 0, 0);
+            l.Room("Cage room", 0, 10, configure: r =>
+            {
+                r.cageModel = r.SceneObject.CreateChild("cage");
+                r.cageParticle = r.cageModel.CreateChild("cage effect").AddComponent<LegacyParticleEffect>(p => p.PlayOnAwake = false);
+                r.troopStartPos = r.SceneObject.CreateChild("troop start").Transform;
+                r.troopInstantiateInfos = [new InstantiateInfo { characterType = CharacterType.Tank, template = captive, count = 2 }];
+            });
+            l.End(l.Room("End", 10, 0));
+            l.GameFlow();
+        });
+        floor.World.RunFor(0.5f);
+        var room = floor.Room("Cage room");
+        var captives = room.Troops!.ToList();
+        var squad = floor.Get<TroopManager>();
+
+        floor.Manager.RoomCleared(room);
+
+        Assert.Null(room.Troops);
+        Assert.False(room.cageModel.ActiveSelf);
+        Assert.True(room.cageParticle.IsPlaying);
+        Assert.Equal(captives, squad.Troops);
+        foreach (var troop in captives)
+        {
+            var agent = troop.GetComponent<NavigationAgent>()!;
+            Assert.True(agent.PathPending || agent.HasPath);
+            Assert.InRange(Vector3.Distance(room.Transform.Position, agent.Destination), 0f, 3f);
+        }
+
+        floor.PublishFight(room);
+        Assert.Equal(captives, squad.Troops);
     }
 }
