@@ -27,6 +27,9 @@ public sealed class PlaythroughDriver
     /// </summary>
     public const float StartUpSeconds = 2.1f;
 
+    private const int k_MaxDragsIntoView = 12;
+    private const int k_DragFrames = 10;
+
     private readonly World _world;
     private readonly InputSimulator _input;
     private readonly Camera _mainCamera;
@@ -51,6 +54,9 @@ public sealed class PlaythroughDriver
     /// <summary>The room in grid cell (<paramref name="x"/>, <paramref name="y"/>) counted from the start room.</summary>
     public RoomBehaviour Room(int x, int y) =>
         Rooms.rooms.FirstOrDefault(r => r.RoomInfo.index == (x, y)) ?? throw new ArgumentException($"no room in cell ({x}, {y})");
+
+    /// <summary>The rooms that can be picked now, in the floor's order.</summary>
+    public List<RoomBehaviour> Offered() => [.. Rooms.rooms.Where(r => r.CanSelect)];
 
     /// <summary>Steps until <paramref name="room"/> is offered, then lets the camera settle; false when it was not offered in time.</summary>
     public bool WaitForOffer(RoomBehaviour room, float maxSeconds = 120f)
@@ -78,6 +84,32 @@ public sealed class PlaythroughDriver
             picked++;
         }
         return picked;
+    }
+
+    /// <summary>
+    /// Taps <paramref name="room"/> where it shows, first dragging the board until it lies well inside the
+    /// screen (a drag may have panned it away); false when it did not come into view.
+    /// </summary>
+    public bool TapInView(RoomBehaviour room)
+    {
+        var screen = new Vector2(_world.Screen.Width, _world.Screen.Height);
+        var centre = screen * 0.5f;
+        for (var i = 0; i < k_MaxDragsIntoView; i++)
+        {
+            var point = ScreenPoint(room.Transform.Position, _mainCamera);
+            if (Vector2.Clamp(point, screen * 0.1f, screen * 0.9f) == point)
+            {
+                Tap(point);
+                return true;
+            }
+            // The board follows the finger: dragging from the room's side toward the centre brings the room in.
+            var step = centre - point;
+            var most = screen.Y * 0.4f;
+            if (step.Length() > most) step *= most / step.Length();
+            Drag(centre - step * 0.5f, centre + step * 0.5f, k_DragFrames);
+            _world.RunFor(SettleSeconds);
+        }
+        return false;
     }
 
     /// <summary>Taps the shown perk of <paramref name="type"/> through the perk camera; false when none is shown.</summary>

@@ -96,16 +96,34 @@ public sealed class GameplayPlaythroughTests : IDisposable
         var random = new Random(20);
         var screen = new Vector2(_world.Screen.Width, _world.Screen.Height);
         var most = 0;
+        var picks = 0;
+        var perks = 0;
+        var loads = 1;
         while (_world.Time.Time < 20 * 60)
         {
-            var point = new Vector2(random.NextSingle(), random.NextSingle()) * screen;
-            switch (random.Next(4))
+            // A lost squad can do nothing more: the player starts the floor again.
+            if (play.Squad.Troops.Count == 0)
+            {
+                _world.RunFor(3f);
+                play = Load();
+                loads++;
+            }
+            switch (random.Next(5))
             {
                 case 0:
-                    play.Tap(point);
+                    play.Tap(RandomPoint(random, screen));
                     break;
                 case 1:
-                    play.Drag(point, new Vector2(random.NextSingle(), random.NextSingle()) * screen, random.Next(1, 40));
+                    play.Drag(RandomPoint(random, screen), RandomPoint(random, screen), random.Next(1, 40));
+                    break;
+                // Now and then the player picks one of the rooms offered, so the floor is played round and round
+                // (drags pan the board away; the pick drags it back into view first).
+                case 2 when play.Offered() is { Count: > 0 } offered:
+                    if (play.TapInView(offered[random.Next(offered.Count)])) picks++;
+                    break;
+                case 3:
+                    if (play.TapPerk(random.Next(2) == 0 ? PerkType.Samurai : PerkType.Fire)) perks++;
+                    else _world.RunFor(random.NextSingle() * 3f);
                     break;
                 default:
                     _world.RunFor(random.NextSingle() * 3f);
@@ -116,7 +134,13 @@ public sealed class GameplayPlaythroughTests : IDisposable
 
         Assert.Equal(0, _world.Log.Count(LogLevel.Error));
         Assert.True(most <= settled, $"live objects grew to {most}, beyond the {settled} the floor makes");
+        Assert.True(picks >= 100, $"only {picks} rooms were picked");
+        Assert.True(_world.Log.Matching("ROOM CLEAR !!").Count() >= 10, "too few fights were won");
+        Assert.True(perks >= 5, $"only {perks} perks were tapped");
+        Assert.Equal(loads - (play.Squad.Troops.Count == 0 ? 0 : 1), _world.Log.Matching("FAILL !").Count());
     }
+
+    private static Vector2 RandomPoint(Random random, Vector2 screen) => new Vector2(random.NextSingle(), random.NextSingle()) * screen;
 
     /// <summary>
     /// The unit classes seen at their attack: the attack clip showing on a troop's token (the Samurai's dash,
