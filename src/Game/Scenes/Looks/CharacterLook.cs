@@ -7,7 +7,7 @@ using RoomBattle.Engine.Rendering;
 namespace RoomBattle.Game.Scenes.Looks;
 
 /// <summary>
-/// A character as a flat lettered token lying on the floor with a soft shadow, a pulsing ring shown while its
+/// A character as a flat lettered token lying on the floor over a soft shadow, a pulsing ring shown while its
 /// room is offered, and a health bar just beyond it (up the screen).
 /// </summary>
 internal static class CharacterLook
@@ -17,10 +17,12 @@ internal static class CharacterLook
     public static CharacterParts Build(SceneObject root, CharacterStyle style)
     {
         var d = style.Diameter;
-        Parts.FlatSprite(root, "Shadow", new Vector3(0.06f, 0.01f, -0.06f), SpriteShape.Circle, new Vector2(d * 1.08f), Palette.Shadow, sortingOrder: DrawOrder.Shadow);
-
         var model = Parts.Child(root, "Model", new Vector3(0f, 0.05f, 0f));
         model.Transform.LocalRotation = Parts.FlatOnFloor;
+        // A mesh under the model: it hides with the model (an enemy of a locked room leaves no trace) and,
+        // not being a sprite, is left alone by the hit flash. The model's x-y plane is the floor.
+        var shadow = Parts.Mesh(model, "Shadow", style.ShadowMesh, new Vector3(0.06f, -0.06f, 0.04f), Palette.Shadow, "Unlit");
+        shadow.SortingOrder = DrawOrder.Shadow;
         var hit = Parts.Child(model, "Hit", Vector3.Zero);
         var body = Parts.Child(hit, "Body", Vector3.Zero);
         var token = Parts.Sprite(body, SpriteShape.Circle, new Vector2(d), style.Color, sortingOrder: DrawOrder.Token);

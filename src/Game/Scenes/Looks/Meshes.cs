@@ -10,6 +10,7 @@ namespace RoomBattle.Game.Scenes.Looks;
 internal static class Meshes
 {
     private const float k_ArrowHalfThickness = 0.12f;
+    private const int k_DiscSegments = 24;
 
     /// <summary>
     /// An arrow 2.4 long pointing along local +x, flat in the local x-y plane (the game lays it on the floor
@@ -48,6 +49,19 @@ internal static class Meshes
             builder.Quad(outer[k], outer[n], inner[n], inner[k]);
         }
         return builder.Build($"Frame {halfSize}x{width}");
+    }
+
+    /// <summary>A flat round disc in the local x-y plane, like a sprite's.</summary>
+    public static Mesh Disc(float radius)
+    {
+        var builder = new Builder();
+        for (var i = 0; i < k_DiscSegments; i++)
+        {
+            var a = MathF.Tau * i / k_DiscSegments;
+            var b = MathF.Tau * (i + 1) / k_DiscSegments;
+            builder.Triangle(Vector3.Zero, new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), new Vector3(MathF.Cos(b) * radius, MathF.Sin(b) * radius, 0f));
+        }
+        return builder.Build($"Disc {radius}");
     }
 
     private static Vector3 At(Vector2 p, float z) => new(p.X, p.Y, z);

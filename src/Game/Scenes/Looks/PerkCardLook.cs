@@ -16,12 +16,12 @@ internal static class PerkCardLook
     public static void Build(SceneObject perk, string letter, Color color)
     {
         var glow = Parts.Child(perk, "Glow", new Vector3(0f, 0f, 0.02f));
-        Parts.Sprite(glow, SpriteShape.Circle, new Vector2(0.72f), color.WithAlpha(0.35f), sortingOrder: DrawOrder.Cover);
+        Parts.Sprite(glow, SpriteShape.Circle, new Vector2(0.72f), color.WithAlpha(0.35f), sortingOrder: DrawOrder.PerkGlow);
+        var rim = Parts.Child(perk, "Rim", new Vector3(0f, 0f, 0.01f));
+        Parts.Sprite(rim, SpriteShape.RoundedSquare, CardSize + new Vector2(0.06f), Color.White, sortingOrder: DrawOrder.PerkRim);
         var card = Parts.Child(perk, "Card", Vector3.Zero);
-        var face = Parts.Sprite(card, SpriteShape.RoundedSquare, CardSize, color, sortingOrder: DrawOrder.OverCover);
+        var face = Parts.Sprite(card, SpriteShape.RoundedSquare, CardSize, color, sortingOrder: DrawOrder.PerkFace);
         face.Text = letter + "+";
         face.TextColor = Palette.Ink;
-        var rim = Parts.Child(perk, "Rim", new Vector3(0f, 0f, 0.01f));
-        Parts.Sprite(rim, SpriteShape.RoundedSquare, CardSize + new Vector2(0.06f), Color.White, sortingOrder: DrawOrder.Cover);
     }
 }
