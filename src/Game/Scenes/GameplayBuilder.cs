@@ -47,8 +47,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
 
         var rooms = RoomBuilder.Build(_world, floor, templates);
         WallBuilder.Build(_world, floor);
-        var extent = Extent(floor);
-        _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = extent);
+        // The grid covers the rooms and their outer walls, no more: its size is what laying it costs.
+        _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, SceneLayout.WallThickness * 2f));
 
         // The scope's container names the character for the squad (TroopManagerData.playerController).
         CharacterBuilder.Player(_world, start);
@@ -94,7 +94,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
             i.uiDocument = overlay;
             i.touchTarget = touchTarget.Transform;
             i.touchMultiply = TouchMultiply;
-            i.touchTargetLitits = new Vector2(extent.X, extent.X + extent.Width);
+            var board = Extent(floor, SceneLayout.CellSize * 0.5f);
+            i.touchTargetLitits = new Vector2(board.X, board.X + board.Width);
             i.touchControls = touchControls;
         });
     }
@@ -105,8 +106,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
     private T Add<T>(Action<T> configure) where T : ScriptedComponent, new() =>
         _world.CreateObject(typeof(T).Name).AddComponent(configure);
 
-    /// <summary>The ground the rooms cover, with a cell's margin.</summary>
-    private static Rect Extent(FloorData floor)
+    /// <summary>The ground the room tiles cover, with <paramref name="margin"/> around it.</summary>
+    private static Rect Extent(FloorData floor, float margin)
     {
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
@@ -116,7 +117,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
             min = Vector2.Min(min, new Vector2(c.X, c.Z));
             max = Vector2.Max(max, new Vector2(c.X, c.Z));
         }
-        var margin = SceneLayout.CellSize;
-        return new Rect(min.X - margin, min.Y - margin, max.X - min.X + 2f * margin, max.Y - min.Y + 2f * margin);
+        min -= new Vector2(SceneLayout.CellSize * 0.5f + margin);
+        max += new Vector2(SceneLayout.CellSize * 0.5f + margin);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
