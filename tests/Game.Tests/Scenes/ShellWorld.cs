@@ -50,17 +50,24 @@ internal sealed class ShellWorld : IDisposable
     /// </summary>
     public World World(string? store = null, Action<Scene, ContentFiles>? gameplay = null)
     {
-        var world = FixedStepWorld.Create();
-        world.Content.Configure(new ContentOptions { Store = store ?? Store, CacheFolder = Cache, IdleTimeout = TimeSpan.FromSeconds(10) });
+        var world = ContentWorld(store);
         GameScenes.Register(world);
         GameScenes.RegisterGameplay(world, gameplay ?? ((_, _) => world.CreateObject("Gameplay Probe").AddComponent<FirstFrameProbe>()));
+        return world;
+    }
+
+    /// <summary>A world whose content comes from <paramref name="store"/> (this copy by default), with no scenes registered.</summary>
+    public World ContentWorld(string? store = null)
+    {
+        var world = FixedStepWorld.Create();
+        world.Content.Configure(new ContentOptions { Store = store ?? Store, CacheFolder = Cache, IdleTimeout = TimeSpan.FromSeconds(10) });
         return world;
     }
 
     /// <summary>Downloads <paramref name="key"/> into the cache in a world of its own, so later worlds start warm.</summary>
     public void Warm(string key = "start")
     {
-        using var world = World();
+        using var world = ContentWorld();
         var download = world.Content.DownloadAsync(key);
         download.WaitForCompletion(TimeSpan.FromSeconds(10));
         Assert.Equal(ContentStatus.Succeeded, download.Status);
