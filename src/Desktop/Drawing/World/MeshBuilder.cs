@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace RoomBattle.Desktop.Drawing.World;
+
+/// <summary>
+/// Collects vertices with normals and triangles in the engine's convention (left-handed, a front face winds
+/// clockwise as seen from in front), fixing each triangle's winding from its vertices' normals.
+/// </summary>
+internal sealed class MeshBuilder
+{
+    public List<Vector3> Positions { get; } = [];
+    public List<Vector3> Normals { get; } = [];
+    public List<int> Indices { get; } = [];
+
+    public int Vertex(Vector3 position, Vector3 normal)
+    {
+        Positions.Add(position);
+        Normals.Add(normal);
+        return Positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle whose front faces the way its vertices' normals point.</summary>
+    public void Triangle(int a, int b, int c)
+    {
+        // In a left-handed frame the usual cross product of a clockwise triangle points toward its viewer.
+        var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+        if (Vector3.Dot(face, Normals[a] + Normals[b] + Normals[c]) < 0f) (b, c) = (c, b);
+        Indices.Add(a);
+        Indices.Add(b);
+        Indices.Add(c);
+    }
+
+    /// <summary>Two triangles over the corners a, b, c, d in order around the quad.</summary>
+    public void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>A flat face with corners in order around it, all sharing <paramref name="normal"/>.</summary>
+    public void Face(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>
+        Quad(Vertex(a, normal), Vertex(b, normal), Vertex(c, normal), Vertex(d, normal));
+}

@@ -1,0 +1,61 @@
+namespace RoomBattle.Desktop.Drawing.World;
+
+/// <summary>GLSL 3.30 (desktop GL 3.3 core, which Mesa's software renderer also runs) of the surface shaders.</summary>
+internal static class ShaderSources
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>One directional light plus ambient; an ambient of 1 draws the colour unlit.</summary>
+    public const string Lit = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float diffuse = max(dot(normalize(worldNormal), lightDirection), 0.0);
+            finalColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse), colDiffuse.a);
+        }
+        """;
+
+    /// <summary>
+    /// A room's cover: its colour everywhere but inside a circle (on the ground plane) around the light, which
+    /// it clears, fading back in over the last <c>fadeWidth</c> units of the radius.
+    /// </summary>
+    public const string Fade = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        uniform vec4 colDiffuse;
+        uniform vec4 lightPos;
+        uniform float lightRange;
+        uniform float fadeWidth;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = distance(worldPosition.xz, lightPos.xz);
+            float cover = fadeWidth > 0.0
+                ? clamp((d - (lightRange - fadeWidth)) / fadeWidth, 0.0, 1.0)
+                : step(lightRange, d);
+            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * cover);
+        }
+        """;
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using RoomBattle.Engine.Rendering;
+
+namespace RoomBattle.Desktop.Drawing.World;
+
+/// <summary>
+/// Rasterises the procedural sprite shapes: white with the shape's coverage in alpha (4 x 4 samples a pixel),
+/// so the renderer's colour tints it. Rows run top first, as textures are stored.
+/// </summary>
+internal static class SpriteImages
+{
+    public const int Size = 128;
+    private const int k_Samples = 4;
+
+    public static byte[] Rasterise(SpriteShape shape, float roundness)
+    {
+        var pixels = new byte[Size * Size * 4];
+        roundness = Math.Clamp(roundness, 0f, 0.5f);
+        for (var row = 0; row < Size; row++)
+        {
+            for (var column = 0; column < Size; column++)
+            {
+                var inside = 0;
+                for (var sy = 0; sy < k_Samples; sy++)
+                {
+                    for (var sx = 0; sx < k_Samples; sx++)
+                    {
+                        // Shape space: (0, 0) bottom left to (1, 1) top right.
+                        var x = (column + (sx + 0.5f) / k_Samples) / Size;
+                        var y = 1f - (row + (sy + 0.5f) / k_Samples) / Size;
+                        if (Contains(shape, roundness, new Vector2(x, y))) inside++;
+                    }
+                }
+                var i = (row * Size + column) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(inside * 255 / (k_Samples * k_Samples));
+            }
+        }
+        return pixels;
+    }
+
+    public static bool Contains(SpriteShape shape, float roundness, Vector2 p)
+    {
+        var centred = p - new Vector2(0.5f);
+        switch (shape)
+        {
+            case SpriteShape.Square:
+                return true;
+            case SpriteShape.RoundedSquare:
+                var corner = Vector2.Max(Vector2.Abs(centred) - new Vector2(0.5f - roundness), Vector2.Zero);
+                return corner.LengthSquared() <= roundness * roundness;
+            case SpriteShape.Circle:
+                return centred.LengthSquared() <= 0.25f;
+            case SpriteShape.Ring:
+                var distance = centred.Length();
+                return distance <= 0.5f && distance >= 0.5f - MathF.Max(roundness, 1f / Size);
+            case SpriteShape.Triangle:
+                return InTriangle(p, new(0f, 0f), new(1f, 0f), new(0.5f, 1f));
+            case SpriteShape.Diamond:
+                return MathF.Abs(centred.X) + MathF.Abs(centred.Y) <= 0.5f;
+            case SpriteShape.Arrow:
+                return InTriangle(p, new(0f, 0.45f), new(1f, 0.45f), new(0.5f, 1f)) ||
+                       (MathF.Abs(centred.X) <= 0.18f && p.Y <= 0.46f);
+            default:
+                return false;
+        }
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var d1 = Side(p, a, b);
+        var d2 = Side(p, b, c);
+        var d3 = Side(p, c, a);
+        var negative = d1 < 0f || d2 < 0f || d3 < 0f;
+        var positive = d1 > 0f || d2 > 0f || d3 > 0f;
+        return !(negative && positive);
+    }
+
+    private static float Side(Vector2 p, Vector2 a, Vector2 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
+}

@@ -1,0 +1,47 @@
+using Raylib_cs;
+using RoomBattle.Engine.Rendering;
+
+namespace RoomBattle.Desktop.Drawing.World;
+
+/// <summary>
+/// Draws every camera of the world: those that render into textures first (so the screen and the UI show
+/// this frame's image), then the screen's, each group in depth order.
+/// </summary>
+internal sealed class WorldPainter : IDisposable
+{
+    private readonly SurfacePass _surfaces = new();
+    private readonly CameraPass _cameraPass;
+    private readonly DebugPass _debug = new();
+
+    public WorldPainter(SpriteTextures sprites, RenderTargets targets)
+    {
+        Targets = targets;
+        _cameraPass = new CameraPass(_surfaces, new SpritePass(sprites), new EffectsPass(sprites));
+    }
+
+    public RenderTargets Targets { get; }
+
+    public void Paint(Engine.Core.World world, bool debugView)
+    {
+        Raylib.ClearBackground(Color.Black);
+        if (world.ServiceIfCreated<RenderingSystem>() is not { } rendering) return;
+        var now = world.Time.Time;
+        var cameras = rendering.Cameras;
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            if (cameras[i].TargetTexture is not { } texture) continue;
+            Raylib.BeginTextureMode(Targets.Acquire(texture));
+            _cameraPass.Draw(cameras[i], texture.Width, texture.Height, rendering, now, null);
+            Raylib.EndTextureMode();
+        }
+        for (var i = 0; i < cameras.Length; i++)
+        {
+            if (cameras[i].TargetTexture is null) _cameraPass.Draw(cameras[i], width, height, rendering, now, debugView ? _debug : null);
+        }
+    }
+
+    public void EndFrame() => _surfaces.EndFrame();
+
+    public void Dispose() => _surfaces.Dispose();
+}

@@ -1,0 +1,75 @@
+using RoomBattle.Desktop.Demo;
+using RoomBattle.Engine.Core;
+
+namespace RoomBattle.Desktop.Hosting;
+
+/// <summary>The command line: play in the window, or step fixed frames and save a screenshot.</summary>
+public static class DesktopApp
+{
+    public const int UsageExitCode = 64;
+
+    /// <summary>Runs the game; <paramref name="configureWorld"/> is where the game registers its scenes.</summary>
+    public static int Run(string[] args, Action<World>? configureWorld = null)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return UsageExitCode;
+        }
+        if (!Display.IsAvailable()) return NoDisplay();
+
+        var screenshot = options.ScreenshotPath is not null;
+        // Screenshots repeat: a fixed seed and fixed steps give the same picture every time.
+        using var world = new World(new WorldOptions { Seed = screenshot ? 1 : null, LogToConsole = true });
+        configureWorld?.Invoke(world);
+        DemoScene.Register(world.Scenes);
+        FloorDemoScene.Register(world.Scenes);
+        string scene;
+        try
+        {
+            scene = StartScene.Choose(world.Scenes, options.Scene);
+        }
+        catch (ArgumentException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return UsageExitCode;
+        }
+
+        using var host = GameHost.TryOpen(world, options);
+        if (host is null) return NoDisplay();
+        world.Scenes.Load(scene);
+        if (!screenshot)
+        {
+            host.Run();
+            return 0;
+        }
+        host.ReadsWindowInput = false;
+        // The first frames build the scene and fill the caches; the rest show the steady frame time.
+        var warmUp = Math.Min(10, options.Frames / 2);
+        var stats = new FrameStats();
+        for (var i = 1; i < options.Frames; i++)
+        {
+            if (i > warmUp) stats.Begin();
+            host.Step(world.StepSeconds);
+            host.Draw();
+            if (i > warmUp) stats.End();
+        }
+        host.Step(world.StepSeconds);
+        host.DrawAndCapture().SavePng(options.ScreenshotPath!);
+        Console.WriteLine($"saved {options.ScreenshotPath} ({host.World.Screen.Width} x {host.World.Screen.Height}, {options.Frames} frames of {scene})");
+        if (stats.Frames > 0) Console.WriteLine($"frame time over the last {stats}");
+        return 0;
+    }
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine(Display.MissingMessage);
+        return Display.MissingExitCode;
+    }
+}

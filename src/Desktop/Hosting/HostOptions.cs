@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace RoomBattle.Desktop.Hosting;
+
+/// <summary>What the window opens with, from the command line or a test.</summary>
+public sealed record HostOptions
+{
+    public const string DefaultTitle = "RoomBattle";
+
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = DefaultTitle;
+
+    /// <summary>The registered scene to start on; null picks the first scene of <see cref="StartScene"/>.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Set: step <see cref="Frames"/> fixed frames, save the screen to this PNG and quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = 120;
+
+    /// <summary>Starts with the debug view (debug lines and colliders) on, as F3 toggles it.</summary>
+    public bool DebugView { get; init; }
+
+    public const string Usage =
+        "usage: RoomBattle [--scene NAME] [--size WIDTHxHEIGHT] [--debug] [--screenshot OUT.png [--frames N]]";
+
+    /// <summary>Reads the command line; a bad or unknown argument throws with its name and value.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            switch (name)
+            {
+                case "--scene":
+                    options = options with { Scene = Value(args, ref i) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--frames":
+                    options = options with { Frames = Positive(name, Value(args, ref i)) };
+                    break;
+                case "--size":
+                    var (width, height) = Size(Value(args, ref i));
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--debug":
+                    options = options with { DebugView = true };
+                    break;
+                default:
+                    throw new ArgumentException($"unknown argument '{name}'");
+            }
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new ArgumentException($"{args[i]}: a value must follow");
+        return args[++i];
+    }
+
+    private static int Positive(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new ArgumentException($"{name}: expected a positive whole number, got '{text}'");
+
+    private static (int, int) Size(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2) throw new ArgumentException($"--size: expected WIDTHxHEIGHT, got '{text}'");
+        return (Positive("--size", parts[0]), Positive("--size", parts[1]));
+    }
+}
