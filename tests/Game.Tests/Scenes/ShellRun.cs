@@ -11,7 +11,7 @@ namespace RoomBattle.Game.Tests.Scenes;
 /// </summary>
 internal sealed class ShellRun
 {
-    private static readonly TimeSpan s_workWait = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan s_workWait = TimeSpan.FromMilliseconds(20);
 
     private readonly World _world;
 
