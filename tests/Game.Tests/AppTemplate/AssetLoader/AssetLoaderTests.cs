@@ -14,19 +14,37 @@ public class AssetLoaderTests
     private const string k_Downloaded = "Downloaded assets you ready";
     private const int k_OneSecond = 60;
 
-    [Fact]
-    public void Slow_download_shows_its_progress_on_the_label_and_the_bar_then_startup_a_second_after_it_ended()
+    [Theory]
+    [InlineData(800, 300, "en-GB", "37.5")]
+    // Seven significant digits, where the shortest round trip would write 33.333336.
+    [InlineData(300, 100, "en-GB", "33.33334")]
+    [InlineData(800, 300, "de-DE", "37,5")]
+    public void Slow_download_shows_its_progress_on_the_label_and_the_bar_then_startup_a_second_after_it_ended(int size, int first, string culture, string percent)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            SlowDownload(size, first, percent);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    private static void SlowDownload(int size, int first, string percent)
     {
         using var shell = new ShellWorld();
-        // Key "start" as one 800-byte bundle, so the first 300 bytes are 37.5 percent.
-        var body = Enumerable.Range(0, 800).Select(i => (byte)(i * 13)).ToArray();
+        // Key "start" as one bundle whose first chunk is the given share of it.
+        var body = Enumerable.Range(0, size).Select(i => (byte)(i * 13)).ToArray();
         File.WriteAllBytes(shell.BundlePath("start.bin"), body);
         var catalogue = shell.Catalogue;
         shell.WriteCatalogue(new ContentCatalogue(
             [.. catalogue.Bundles, new ContentBundle("start.bin", body.Length, Convert.ToHexStringLower(SHA256.HashData(body)))],
             [.. catalogue.Keys.Where(k => k.Name != "start"), new ContentKey("start", ["start.bin"], null)]));
         using var store = new LoopbackStore(shell.Store);
-        store.ServeSlowly("bundles/start.bin", body, 300, 500);
+        store.ServeSlowly("bundles/start.bin", body, first, size - first);
         using var world = shell.World(store.Address);
         var run = new ShellRun(world);
         var screen = new DownloadScreen(world, run);
@@ -34,8 +52,8 @@ public class AssetLoaderTests
         world.Scenes.SceneUnloaded += scene => openHandlesWhenLeaving = scene.Name == GameScenes.AssetLoader ? world.Content.OpenHandles : openHandlesWhenLeaving;
 
         run.FromSplashTo(GameScenes.AssetLoader);
-        run.Until(() => screen.Label == k_Downloading + "37.5", what: "the label at 300 of 800 bytes");
-        Assert.Equal(0.375f, screen.BarFill, 3);
+        run.Until(() => screen.Label == k_Downloading + percent, what: $"the label at {first} of {size} bytes");
+        Assert.Equal((float)first / size, screen.BarFill, 3);
         Assert.Equal(0f, screen.BarLeftOffset, 3);
         store.ReleaseChunk();
         run.UntilScene(GameScenes.Startup);
@@ -43,7 +61,7 @@ public class AssetLoaderTests
         var texts = screen.Labels.Select(l => l.Text).ToList();
         Assert.Equal("Checing for assets...", texts[0]);
         Assert.Equal(k_Downloaded + "1", texts[^1]);
-        Assert.All(texts[1..^1], t => Assert.Matches(@"^Downloading assets\.\.\.(0|37\.5)$", t));
+        Assert.All(texts[1..^1], t => Assert.True(t == k_Downloading + "0" || t == k_Downloading + percent, t));
         var ended = screen.FrameOf(k_Downloaded + "1");
         Assert.InRange(run.Load(GameScenes.Startup).Frame - ended, k_OneSecond, k_OneSecond + 1);
         Assert.Equal(0, openHandlesWhenLeaving);
