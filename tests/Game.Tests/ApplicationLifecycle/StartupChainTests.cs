@@ -20,6 +20,11 @@ public class StartupChainTests
         var run = new ShellRun(world);
         var cloudsAtLoad = new Dictionary<string, string>();
         world.Scenes.SceneLoaded += (scene, _) => cloudsAtLoad[scene.Name] = Clouds(world);
+        var shownFrames = new List<long>();
+        run.Stepped += () =>
+        {
+            if (Clouds(world) == "shown") shownFrames.Add(world.Time.FrameCount);
+        };
         SceneLoader? menuLoader = null;
         ISplashMediator? menuMediator = null;
         run.Stepped += () =>
@@ -34,6 +39,10 @@ public class StartupChainTests
 
         Assert.Equal(["Splash", "AssetLoader", "Startup", "MainMenu", "Gameplay"], run.Loads.Select(l => l.Name));
         Assert.Equal(["none", "none", "hidden", "hidden", "shown"], run.Loads.Select(l => cloudsAtLoad[l.Name]));
+        // In at the end of the menu's first frame, out in the frame the gameplay scene came.
+        var (menuFrame, gameplayFrame) = (run.Load(GameScenes.MainMenu).Frame, run.Load(GameScenes.Gameplay).Frame);
+        Assert.Equal(Enumerable.Range((int)menuFrame, (int)(gameplayFrame - menuFrame)).Select(f => (long)f), shownFrames);
+        Assert.True(gameplayFrame - menuFrame >= 60, "the clouds were in for less than a second before the gameplay scene");
         var root = Assert.Single(world.FindAll<ApplicationController>());
         var clouds = Assert.Single(world.FindAll<LoaderMediator>());
         Assert.All(new Component[] { root, clouds }, c => Assert.Equal(SceneManager.SurvivorsSceneName, c.SceneObject.Scene!.Name));
