@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Objects;
 using RoomBattle.Game.Scenes;
 
 namespace RoomBattle.Benchmarks;
@@ -26,7 +25,7 @@ public class StartupChainBenchmark
     {
         _root = Path.Combine(Path.GetTempPath(), "roombattle-bench-chain-" + Guid.NewGuid().ToString("N"));
         _options = new ContentOptions { Store = Path.Combine(AppContext.BaseDirectory, "content"), CacheFolder = Path.Combine(_root, "cache") };
-        using var world = NewWorld(out _);
+        using var world = NewWorld();
         var download = world.Content.DownloadAsync("start");
         download.WaitForCompletion();
         if (download.Status != ContentStatus.Succeeded) throw new InvalidOperationException($"warming the cache failed: {download.Error?.Message}");
@@ -39,9 +38,10 @@ public class StartupChainBenchmark
     [Benchmark]
     public long LaunchToFirstGameplayFrame()
     {
-        using var world = NewWorld(out var firstFrame);
+        using var world = NewWorld();
         world.Scenes.Load(GameScenes.FirstScene);
-        while (firstFrame() < 0)
+        // The frame that builds the gameplay scene also runs its first update.
+        while (world.Scenes.ActiveSceneName != GameScenes.Gameplay)
         {
             if (world.Time.Time > 30) throw new InvalidOperationException($"no gameplay frame after 30 s; log: {string.Join(" | ", world.Log.Entries)}");
             world.Content.WaitForWork(s_workWait);
@@ -50,24 +50,11 @@ public class StartupChainBenchmark
         return world.Time.FrameCount;
     }
 
-    private World NewWorld(out Func<long> firstGameplayFrame)
+    private World NewWorld()
     {
         var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
         world.Content.Configure(_options);
         GameScenes.Register(world);
-        FirstFrame? probe = null;
-        GameScenes.RegisterGameplay(world, (_, _) => probe = world.CreateObject("Gameplay Probe").AddComponent<FirstFrame>());
-        firstGameplayFrame = () => probe?.Frame ?? -1;
         return world;
-    }
-
-    private sealed class FirstFrame : ScriptedComponent
-    {
-        public long Frame { get; private set; } = -1;
-
-        protected internal override void OnUpdate()
-        {
-            if (Frame < 0) Frame = World.Time.FrameCount;
-        }
     }
 }

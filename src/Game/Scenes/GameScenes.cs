@@ -1,8 +1,6 @@
 using ApplicationLifecycle;
-using GamePlay;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Scenes;
 using RoomBattle.Game.Scenes.Shell;
 
 namespace RoomBattle.Game.Scenes;
@@ -18,7 +16,7 @@ public static class GameScenes
     public const string AssetLoader = AssetLoaderScene.Name;
     public const string Startup = StartupScene.Name;
     public const string MainMenu = MainMenuScene.Name;
-    public const string Gameplay = "Gameplay";
+    public const string Gameplay = GameplayScene.Name;
 
     public static void Register(World world)
     {
@@ -28,16 +26,7 @@ public static class GameScenes
         world.Scenes.Register(AssetLoader, _ => AssetLoaderScene.Build(world, assets));
         world.Scenes.Register(Startup, _ => StartupScene.Build(world, clouds));
         world.Content.RegisterScene(MainMenu, (_, files) => MainMenuScene.Build(world, assets, files));
+        // As in the menu scene, the gameplay scope is a child of the root scope.
+        GameplayScene.RegisterContent(world, typeof(ApplicationController));
     }
-
-    /// <summary>
-    /// Registers the gameplay content scene's recipe. Its scope is a child of the root scope, as in every scene
-    /// of the chain, unless the recipe names another parent.
-    /// </summary>
-    public static void RegisterGameplay(World world, Action<Scene, ContentFiles> recipe) =>
-        world.Content.RegisterScene(Gameplay, (scene, files) =>
-        {
-            recipe(scene, files);
-            foreach (var scope in scene.FindAll<GameplayState>(includeInactive: true)) scope.ParentType ??= typeof(ApplicationController);
-        });
 }

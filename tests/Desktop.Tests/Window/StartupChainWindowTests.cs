@@ -25,7 +25,6 @@ public sealed class StartupChainWindowTests : IDisposable
         {
             world.Content.Configure(new ContentOptions { Store = Path.Combine(AppContext.BaseDirectory, "content"), CacheFolder = Path.Combine(_root, "cache") });
             GameScenes.Register(world);
-            GameScenes.RegisterGameplay(world, (_, _) => world.CreateObject("Gameplay Probe"));
         });
         var world = session.World;
         session.Load(GameScenes.FirstScene);

@@ -1,5 +1,6 @@
 using ApplicationLifecycle;
 using GamePlay;
+using Gameplay.Managers;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Scenes;
@@ -34,8 +35,6 @@ public class StartupChainTests
         };
 
         run.FromSplashTo(GameScenes.Gameplay, maxSeconds: 30f);
-        var probe = world.FindFirst<FirstFrameProbe>()!;
-        run.Until(() => probe.FirstFrame > 0, what: "the first gameplay frame");
 
         Assert.Equal(["Splash", "AssetLoader", "Startup", "MainMenu", "Gameplay"], run.Loads.Select(l => l.Name));
         Assert.Equal(["none", "none", "hidden", "hidden", "shown"], run.Loads.Select(l => cloudsAtLoad[l.Name]));
@@ -51,6 +50,9 @@ public class StartupChainTests
         Assert.Same(clouds, root.Resolver.Resolve<ISplashMediator>());
         Assert.Same(clouds, menuMediator);
         Assert.False(root.Resolver.IsRegistered<LoaderMediator>());
+        var gameplay = Assert.Single(world.FindAll<GameplayState>());
+        Assert.Same(root, gameplay.ParentScope);
+        Assert.NotEmpty(world.FindFirst<RoomManager>()!.rooms);
         Assert.Equal(0, world.Log.Count(Engine.Core.LogLevel.Error));
 
         // The clouds leave one second after the gameplay scene came, and stay out.

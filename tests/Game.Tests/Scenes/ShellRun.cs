@@ -35,6 +35,11 @@ internal sealed class ShellRun
         Stepped?.Invoke();
     }
 
+    public void For(float seconds)
+    {
+        for (var i = 0; i < (int)(seconds / _world.StepSeconds); i++) Frame();
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
     public void Until(Func<bool> done, float maxSeconds = 20f, string what = "the condition")
     {

@@ -1,15 +1,12 @@
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Objects;
-using RoomBattle.Engine.Scenes;
 using RoomBattle.Game.Scenes;
 
 namespace RoomBattle.Game.Tests.Scenes;
 
 /// <summary>
 /// A copy of the game's content store (the one the build puts next to the tests) in a temporary folder, an
-/// empty cache beside it, and worlds that run the game's scenes from the splash on against them. The
-/// gameplay scene is a stand-in that marks its first frame.
+/// empty cache beside it, and worlds that run the game's scenes from the splash on against them.
 /// </summary>
 internal sealed class ShellWorld : IDisposable
 {
@@ -45,14 +42,12 @@ internal sealed class ShellWorld : IDisposable
         : [];
 
     /// <summary>
-    /// A world with the game's scenes whose content comes from <paramref name="store"/> (this copy by default);
-    /// <paramref name="gameplay"/> replaces the stand-in gameplay recipe.
+    /// A world with the game's scenes whose content comes from <paramref name="store"/> (this copy by default).
     /// </summary>
-    public World World(string? store = null, Action<Scene, ContentFiles>? gameplay = null)
+    public World World(string? store = null)
     {
         var world = ContentWorld(store);
         GameScenes.Register(world);
-        GameScenes.RegisterGameplay(world, gameplay ?? ((_, _) => world.CreateObject("Gameplay Probe").AddComponent<FirstFrameProbe>()));
         return world;
     }
 
@@ -83,16 +78,5 @@ internal sealed class ShellWorld : IDisposable
         catch (IOException)
         {
         }
-    }
-}
-
-/// <summary>Marks the frame of its first update.</summary>
-internal sealed class FirstFrameProbe : ScriptedComponent
-{
-    public long FirstFrame { get; private set; } = -1;
-
-    protected override void OnUpdate()
-    {
-        if (FirstFrame < 0) FirstFrame = World.Time.FrameCount;
     }
 }

@@ -58,10 +58,10 @@ public class AssetLoaderTests
         store.ReleaseChunk();
         run.UntilScene(GameScenes.Startup);
 
-        var texts = screen.Labels.Select(l => l.Text).ToList();
-        Assert.Equal("Checing for assets...", texts[0]);
+        var texts = screen.AfterChecking;
         Assert.Equal(k_Downloaded + "1", texts[^1]);
-        Assert.All(texts[1..^1], t => Assert.True(t == k_Downloading + "0" || t == k_Downloading + percent, t));
+        // Before the first bytes, after the first chunk, and all received while the bundle is checked.
+        Assert.All(texts[..^1], t => Assert.Contains(t, new[] { "0", percent, "100" }.Select(p => k_Downloading + p)));
         var ended = screen.FrameOf(k_Downloaded + "1");
         Assert.InRange(run.Load(GameScenes.Startup).Frame - ended, k_OneSecond, k_OneSecond + 1);
         Assert.Equal(0, openHandlesWhenLeaving);
@@ -74,14 +74,20 @@ public class AssetLoaderTests
         shell.Warm();
         var cached = shell.CachedBundles();
         using var store = new LoopbackStore(shell.Store);
+        // The catalogue comes in two parts, so the screen is seen asking.
+        var catalogue = File.ReadAllBytes(Path.Combine(shell.Store, ContentCatalogue.FileName));
+        store.ServeSlowly(ContentCatalogue.FileName, catalogue, 10, catalogue.Length - 10);
         using var world = shell.World(store.Address);
         var run = new ShellRun(world);
         var screen = new DownloadScreen(world, run);
 
         run.FromSplashTo(GameScenes.AssetLoader);
+        run.For(0.5f);
+        Assert.Equal(DownloadScreen.Checking, screen.Label);
+        store.ReleaseChunk();
         run.UntilScene(GameScenes.Startup);
 
-        Assert.Equal(["Checing for assets...", "You ready..."], screen.Labels.Select(l => l.Text));
+        Assert.Equal([DownloadScreen.Checking, "You ready..."], screen.Labels.Select(l => l.Text));
         Assert.InRange(run.Load(GameScenes.Startup).Frame - screen.FrameOf("You ready..."), k_OneSecond, k_OneSecond + 1);
         Assert.Equal(1f, screen.BarFill, 3);
         Assert.DoesNotContain(store.Requests, r => r.StartsWith("bundles/", StringComparison.Ordinal));
@@ -100,7 +106,7 @@ public class AssetLoaderTests
         run.UntilScene(GameScenes.Startup);
         run.Until(() => world.Log.Matching("content scene key 'MainMenu' failed").Any(), what: "the menu load's failure");
 
-        Assert.Equal(["Checing for assets...", "Could not download assets !!"], screen.Labels.Select(l => l.Text));
+        Assert.Equal(["Could not download assets !!"], screen.AfterChecking);
         Assert.InRange(run.Load(GameScenes.Startup).Frame - screen.FrameOf("Could not download assets !!"), k_OneSecond, k_OneSecond + 1);
         Assert.Equal(0f, screen.BarFill, 3);
         Assert.Single(world.Log.Matching("download size query of key 'start' failed"));

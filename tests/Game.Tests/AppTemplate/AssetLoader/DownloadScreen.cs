@@ -16,7 +16,15 @@ internal sealed class DownloadScreen
         run.Stepped += Read;
     }
 
+    public const string Checking = "Checing for assets...";
+
     public List<(string Text, long Frame)> Labels { get; } = [];
+
+    /// <summary>
+    /// The label texts seen, in order, without the first "Checing for assets...": a size query that fails or
+    /// answers at once (a refused connection, a store on this machine) can end within the frame that asked.
+    /// </summary>
+    public List<string> AfterChecking => Labels.Select(l => l.Text).SkipWhile(t => t == Checking).ToList();
 
     public string Label => Labels.Count == 0 ? "" : Labels[^1].Text;
 

@@ -99,7 +99,7 @@ public class SceneLoaderTests
         var (loader, _) = LoaderScope.Create(world);
         var run = new ShellRun(world);
 
-        var runner = world.CreateObject("runner").AddComponent<FirstFrameProbe>();
+        var runner = world.CreateObject("runner").AddComponent<Runner>();
         var single = new Outcome<ContentHandle<ContentScene>>(world, loader.LoadContentSceneAsync("MainMenu", runner));
         run.Until(() => single.IsDone, what: "the single load");
         Assert.Equal(["MainMenu"], world.Scenes.LoadedScenes.Where(s => s.Name != SceneManager.SurvivorsSceneName).Select(s => s.Name));
@@ -144,6 +144,8 @@ public class SceneLoaderTests
         }
         Assert.InRange(delay.Time - withSplash.Time, 0.1 - 1e-4, 0.1 + 1.0 / 60);
     }
+
+    private sealed class Runner : ScriptedComponent;
 
     private static async FrameTask<bool> AsBool(FrameTask task)
     {

@@ -8,9 +8,11 @@ public class PerkBehaviour : ScriptedComponent, ISelectable
 {
     public PerkType targetPerk;
 
+    private ChesBehaviour _chesBehaviour = null!;
+
     public bool CanSelect => true;
 
-    public void Initialize(ChesBehaviour chesBehaviour) => throw new NotImplementedException();
+    public void Initialize(ChesBehaviour chesBehaviour) => _chesBehaviour = chesBehaviour;
 
-    public void OnSelected() => throw new NotImplementedException();
+    public void OnSelected() => _chesBehaviour.OnSelectedPerk(this);
 }

@@ -1,5 +1,10 @@
+using Game.Reusable;
+using Gameplay.Controllers;
 using Gameplay.Managers;
+using Gameplay.Messages;
 using RoomBattle.Engine.Injection;
+using RoomBattle.Engine.Messaging;
+using RoomBattle.Engine.Tweening;
 
 namespace GamePlay;
 
@@ -7,4 +12,26 @@ namespace GamePlay;
 public class GameplayState : InjectionScope
 {
     public TroopManagerData troopManagerData = new();
+
+    protected override void Register(ScopeBuilder builder)
+    {
+        builder.RegisterInstance(troopManagerData);
+        builder.RegisterComponentInScene<InputController>();
+        builder.RegisterComponentInScene<RoomManager>();
+        builder.RegisterComponentInScene<SelectionController>().AsSelf().AsImplementedInterfaces();
+        builder.RegisterComponentInScene<PlayerController>();
+        builder.RegisterComponentInScene<CameraController>();
+        builder.RegisterComponentInScene<TroopManager>();
+        builder.RegisterComponentInScene<GameManager>();
+        builder.RegisterComponentInScene<ObjectPool>();
+        builder.RegisterMessageBroker<RoomSelectionMessage>();
+        builder.RegisterMessageBroker<FightMessage>();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Resolver.Inject(troopManagerData);
+        World.Tweens.SetCapacity(1000, 100);
+    }
 }

@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Attributes;
+using RoomBattle.Engine.Core;
+using RoomBattle.Game.Scenes;
+
+namespace RoomBattle.Benchmarks;
+
+/// <summary>
+/// One frame of the gameplay scene during the first fight (four troops against the first room's enemies),
+/// reported per frame: a fresh scene is walked into the fight before each iteration, then
+/// <see cref="k_Frames"/> frames of the fight are stepped.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+public class GameplayFightFrameBenchmark
+{
+    private const int k_Frames = 120;
+    private World _world = null!;
+
+    [IterationSetup]
+    public void IntoTheFight()
+    {
+        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 3, LogToConsole = false });
+        var scene = _world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe());
+        var play = new PlaythroughDriver(_world, scene);
+        if (!play.Pick(play.Room(0, 1))) throw new InvalidOperationException("the first room was never offered");
+        // The squad walks in and the fight starts 3.6 s after the pick; a second more and every unit is at it.
+        _world.RunFor(4.6f);
+    }
+
+    [IterationCleanup]
+    public void Cleanup() => _world.Dispose();
+
+    [Benchmark(OperationsPerInvoke = k_Frames)]
+    public void FightFrame()
+    {
+        for (var i = 0; i < k_Frames; i++) _world.Step();
+    }
+}

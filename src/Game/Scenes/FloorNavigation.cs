@@ -1,0 +1,27 @@
+using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Navigation;
+using RoomBattle.Engine.Objects;
+
+namespace RoomBattle.Game.Scenes;
+
+/// <summary>
+/// Lays the walkable grid over the room tiles once every collider of the new scene has joined the physics
+/// (its creation step runs after all the others of the scene), before the rooms first drop in.
+/// </summary>
+[ExecutionOrder(1000)]
+internal sealed class FloorNavigation : ScriptedComponent
+{
+    public const float CellSize = 0.25f;
+    public const float AgentRadius = 0.3f;
+
+    public Rect Area { get; set; }
+
+    protected override void OnCreate() => World.Navigation.Build(new NavigationGridSettings
+    {
+        Area = Area,
+        CellSize = CellSize,
+        AgentRadius = AgentRadius,
+        WalkableMask = Layers.Mask(RoomBuilder.RoomLayer),
+        ObstacleMask = Layers.Mask(WallBuilder.ObstacleLayer),
+    });
+}

@@ -1,0 +1,29 @@
+using RoomBattle.Engine.Content;
+using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Scenes;
+
+namespace RoomBattle.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene "Gameplay": the floor of rooms, the player's character and squad, the cameras, the touch
+/// overlay and the managers, composed by the gameplay scope. It is built from a recipe, as a built-in scene or
+/// as the content scene of the same name.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Gameplay";
+
+    /// <summary>The recipe that builds the scene from <paramref name="options"/> (the shipped files when null).</summary>
+    public static Action<Scene> Recipe(GameplaySceneOptions? options = null) =>
+        _ => new GameplayBuilder(options ?? GameplaySceneOptions.Shipped).Build();
+
+    /// <summary>Registers the scene as a built-in scene of <paramref name="world"/>.</summary>
+    public static void Register(World world, GameplaySceneOptions? options = null) => world.Scenes.Register(Name, Recipe(options));
+
+    /// <summary>
+    /// Registers the scene with the content system, which hands the recipe the files of the key loaded;
+    /// <paramref name="parentScope"/> is the scope type the gameplay scope builds under.
+    /// </summary>
+    public static void RegisterContent(World world, Type? parentScope = null) =>
+        world.Content.RegisterScene(Name, (_, files) => new GameplayBuilder(GameplaySceneOptions.FromContent(files, parentScope)).Build());
+}

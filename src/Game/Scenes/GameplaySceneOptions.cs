@@ -1,0 +1,30 @@
+using RoomBattle.Engine.Content;
+using RoomBattle.Game.Scenes.Floor;
+
+namespace RoomBattle.Game.Scenes;
+
+/// <summary>
+/// Where the gameplay scene reads its data: the floor file, the "Touch" action file and the overlay markup.
+/// The shipped copies by default; the content system's files, or a test's, otherwise.
+/// </summary>
+public sealed record GameplaySceneOptions(FloorSource Floor, Func<string> TouchActions, Func<string> Interface)
+{
+    /// <summary>The type of the scope the gameplay scope builds under (the application's root scope in the full start-up chain); none when the scene runs alone.</summary>
+    public Type? ParentScope { get; init; }
+
+    public static GameplaySceneOptions Shipped { get; } = new(
+        FloorSource.Shipped,
+        () => ShippedFiles.Read(ShippedFiles.TouchActions),
+        () => ShippedFiles.Read(ShippedFiles.Interface));
+
+    /// <summary>The files of a content key's bundles (the key "start" ships them).</summary>
+    public static GameplaySceneOptions FromContent(ContentFiles files, Type? parentScope = null) => new(
+        new FloorSource($"{files.Key}/{ShippedFiles.Floor}", () => files.ReadText(ShippedFiles.Floor)),
+        () => files.ReadText(ShippedFiles.TouchActions),
+        () => files.ReadText(ShippedFiles.Interface))
+    {
+        ParentScope = parentScope,
+    };
+
+    public GameplaySceneOptions WithFloor(FloorSource floor) => this with { Floor = floor };
+}

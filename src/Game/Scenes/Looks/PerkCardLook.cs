@@ -1,0 +1,27 @@
+using System.Numerics;
+using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Objects;
+using RoomBattle.Engine.Rendering;
+
+namespace RoomBattle.Game.Scenes.Looks;
+
+/// <summary>
+/// A perk card in the card's local x-y plane facing -z, toward the perk camera that shows it: a rounded card
+/// in the colour of the unit class it powers up, lettered with the class and a plus.
+/// </summary>
+internal static class PerkCardLook
+{
+    public static readonly Vector2 CardSize = new(0.42f, 0.58f);
+
+    public static void Build(SceneObject perk, string letter, Color color)
+    {
+        var glow = Parts.Child(perk, "Glow", new Vector3(0f, 0f, 0.02f));
+        Parts.Sprite(glow, SpriteShape.Circle, new Vector2(0.72f), color.WithAlpha(0.35f), sortingOrder: DrawOrder.Cover);
+        var card = Parts.Child(perk, "Card", Vector3.Zero);
+        var face = Parts.Sprite(card, SpriteShape.RoundedSquare, CardSize, color, sortingOrder: DrawOrder.OverCover);
+        face.Text = letter + "+";
+        face.TextColor = Palette.Ink;
+        var rim = Parts.Child(perk, "Rim", new Vector3(0f, 0f, 0.01f));
+        Parts.Sprite(rim, SpriteShape.RoundedSquare, CardSize + new Vector2(0.06f), Color.White, sortingOrder: DrawOrder.Cover);
+    }
+}

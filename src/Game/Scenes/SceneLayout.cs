@@ -1,0 +1,25 @@
+using System.Numerics;
+using RoomBattle.Game.Scenes.Floor;
+
+namespace RoomBattle.Game.Scenes;
+
+/// <summary>Where things stand: rooms on the 10-unit grid counted from the start room, and the spots inside a room.</summary>
+internal static class SceneLayout
+{
+    public const float CellSize = 10f;
+    public const float WallThickness = 0.5f;
+    public const float WallHeight = 1f;
+    public const float GateSpan = 3f;
+
+    /// <summary>Where captive troops wait, in their cage (room local).</summary>
+    public static readonly Vector3 CageSpot = new(2.8f, 0f, -2.8f);
+
+    /// <summary>Where a chest stands (room local).</summary>
+    public static readonly Vector3 ChestSpot = new(-2.8f, 0f, 2.8f);
+
+    public static Vector3 RoomCentre(FloorData floor, RoomData room)
+    {
+        var offset = floor.OffsetFromStart(room);
+        return new Vector3(offset.X * CellSize, 0f, offset.Y * CellSize);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using _Main.Project.Scripts.GamePlay.Behaviours;
+using Game.Reusable;
+using Gameplay.Behaviours;
+using Gameplay.Controllers;
+using Gameplay.Managers;
+using GamePlay;
+using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Input;
+using RoomBattle.Engine.UI;
+using RoomBattle.Engine.UI.Styles;
+using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Navigation;
+using RoomBattle.Engine.Objects;
+using RoomBattle.Engine.Physics;
+using RoomBattle.Engine.Rendering;
+using RoomBattle.Engine.Scenes;
+using RoomBattle.Game.Scenes;
+using RoomBattle.Game.Scenes.Floor;
+using RoomBattle.Game.Scenes.Templates;
+
+namespace RoomBattle.Game.Tests.Scenes;
+
+public sealed class GameplaySceneTests : IDisposable
+{
+    private readonly World _world = FixedStepWorld.Create();
+    private readonly FloorData _floor = FloorLoader.Load(FloorSource.Shipped, TemplateNames.Vocabulary);
+
+    public void Dispose() => _world.Dispose();
+
+    private Scene Load(GameplaySceneOptions? options = null) => _world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe(options));
+
+    [Fact]
+    public void HoldsOneOfEachPieceTheScopeComposes()
+    {
+        var scene = Load();
+
+        Assert.Single(scene.FindAll<GameplayState>(true));
+        Assert.Single(scene.FindAll<InputController>(true));
+        Assert.Single(scene.FindAll<RoomManager>(true));
+        Assert.Single(scene.FindAll<SelectionController>(true));
+        Assert.Single(scene.FindAll<PlayerController>(true));
+        Assert.Single(scene.FindAll<CameraController>(true));
+        Assert.Single(scene.FindAll<TroopManager>(true));
+        Assert.Single(scene.FindAll<GameManager>(true));
+        Assert.Single(scene.FindAll<ObjectPool>(true));
+    }
+
+    [Fact]
+    public void PlacesEveryRoomOnTheGridCountedFromTheStartRoom()
+    {
+        var manager = Load().FindFirst<RoomManager>()!;
+
+        Assert.Equal(_floor.Rooms.Count, manager.rooms.Count);
+        for (var i = 0; i < _floor.Rooms.Count; i++)
+        {
+            var cell = _floor.OffsetFromStart(_floor.Rooms[i]);
+            Assert.Equal(new Vector3(cell.X * 10f, 0f, cell.Y * 10f), manager.rooms[i].Transform.Position);
+        }
+        Assert.Equal(Vector3.Zero, manager.startRoom.Transform.Position);
+        Assert.Equal(_floor.End.Cell, Cell(manager.endRoom.Transform.Position));
+    }
+
+    [Fact]
+    public void TheGateBetweenNeighboursIsWhatTheWalkFindsFromEitherRoom()
+    {
+        var manager = Load().FindFirst<RoomManager>()!;
+        var pairs = 0;
+        foreach (var from in manager.rooms)
+        {
+            foreach (var to in manager.rooms)
+            {
+                if (Vector3.Distance(from.Transform.Position, to.Transform.Position) is < 9.9f or > 10.1f) continue;
+                pairs++;
+                Assert.True(FindGate(from.Transform.Position, to.Transform.Position) is not null, $"no gate found from {from.Name} toward {to.Name}");
+            }
+        }
+        Assert.Equal(2 * 12, pairs);
+    }
+
+    [Fact]
+    public void WallsAndGatesStandOnTheObstacleLayerAndTheNavigationGridGoesAroundThem()
+    {
+        var scene = Load();
+        var grid = _world.Navigation.Grid!;
+
+        var gates = scene.FindAll<GateBehaviour>();
+        Assert.Equal(12, gates.Count);
+        Assert.All(gates, g => Assert.Equal("Obstacle", g.SceneObject.LayerName));
+        Assert.All(scene.FindFirst<RoomManager>()!.rooms, r => Assert.True(grid.IsWalkable(r.Transform.Position), $"{r.Name} centre is not walkable"));
+        Assert.False(grid.IsWalkable(new Vector3(0f, 0f, 5f)), "a standing gate must block its gateway");
+        Assert.False(grid.IsWalkable(new Vector3(3.5f, 0f, 5f)), "a wall must block");
+    }
+
+    [Fact]
+    public void FadeCoversCarryTheLightPropertiesAndTheEndRoomIsOpenGround()
+    {
+        var manager = Load().FindFirst<RoomManager>()!;
+
+        foreach (var room in manager.rooms)
+        {
+            var material = room.FadeObject.GetComponent<MeshRenderer>()!.SharedMaterial;
+            Assert.True(material.HasVector("_LightPos") && material.HasFloat("_LightRange") && material.HasFloat("_FadeWidth"), room.Name);
+        }
+        Assert.False(manager.endRoom.FadeObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PerksShowOnlyThroughThePerkCameraOverTheMainView()
+    {
+        var scene = Load();
+        var selection = scene.FindFirst<SelectionController>()!;
+        var perks = scene.FindAll<PerkBehaviour>(true);
+        var camera = scene.FindFirst<CameraController>()!;
+
+        Assert.Equal(4, perks.Count);
+        Assert.All(perks, p => Assert.Equal("Perk", p.SceneObject.LayerName));
+        var perkLayer = perks[0].SceneObject.Layer;
+        Assert.False(selection.mainCam.DrawsLayer(perkLayer));
+        Assert.True(selection.perkCam.DrawsLayer(perkLayer));
+        Assert.True(selection.perkCam.Depth > selection.mainCam.Depth);
+        Assert.Equal(CameraClearMode.DepthOnly, selection.perkCam.ClearMode);
+        Assert.Same(selection.perkCam.Transform, camera.PerkTargetCam.Parent);
+        Assert.Equal(Quaternion.Identity, camera.PerkTargetCam.LocalRotation);
+    }
+
+    [Fact]
+    public void TheHandMarkerShowsCentredUnderAPressedFinger()
+    {
+        var scene = Load();
+        var marker = scene.FindFirst<UserInterfaceDocument>()!.RootElement.Find("HandHolder")!;
+        var input = new InputSimulator(_world);
+        _world.RunFor(0.5f);
+
+        input.Press(new Vector2(200f, 300f));
+        _world.RunFor(0.5f);
+        var shown = marker.ResolvedStyle.Display;
+        var centre = marker.WorldBound.Center;
+        input.Release();
+        _world.RunFor(0.5f);
+
+        Assert.Equal(Display.Flex, shown);
+        Assert.Equal(new Vector2(200f, _world.Screen.Height - 300f), centre, new Vector2Comparer(1f));
+        Assert.Equal(Display.None, marker.ResolvedStyle.Display);
+    }
+
+    [Fact]
+    public void BadFloorDataIsRefusedWhenTheSceneLoads()
+    {
+        var bad = GameplaySceneOptions.Shipped.WithFloor(FloorSource.FromText("broken.json", """{ "rooms": [ { "cell": [0, 0] } ] }"""));
+
+        var error = Assert.Throws<FloorDataException>(() => Load(bad));
+
+        Assert.Contains("broken.json", error.Message);
+        Assert.Contains("no start room", error.Message);
+    }
+
+    /// <summary>The walk's search: six rays from beside the character toward the room, the first gate met nearest wins.</summary>
+    private GateBehaviour? FindGate(Vector3 from, Vector3 to)
+    {
+        var direction = to - from;
+        var right = Vector3.Transform(Vector3.UnitX, MathX.LookRotation(new Vector3(direction.X, 0f, direction.Z)));
+        for (var i = 0; i < 6; i++)
+        {
+            var origin = from - (i - 3) * right;
+            if (_world.Physics.RayCast(origin, direction, out var hit, 10f) && hit.SceneObject.GetComponent<GateBehaviour>() is { } gate) return gate;
+        }
+        return null;
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
+    private static FloorCell Cell(Vector3 position) => new((int)MathF.Round(position.X / 10f), (int)MathF.Round(position.Z / 10f));
+}
