@@ -27,6 +27,15 @@ internal static class Characters
     {
         var root = world.CreateObject(name);
         root.Transform.Position = position;
+        return TroopOn(root, health, configure);
+    }
+
+    /// <summary>A troop template, as a room creates its captive troops.</summary>
+    public static ObjectTemplate TroopTemplate<T>(string name, float health) where T : TroopBehaviour, new() =>
+        new(name, root => TroopOn<T>(root, health, null));
+
+    private static T TroopOn<T>(SceneObject root, float health, Action<T>? configure) where T : TroopBehaviour, new()
+    {
         root.AddComponent<NavigationAgent>(a => a.Speed = 2f);
         var parts = new Parts(root);
         return root.AddComponent<T>(t =>

@@ -18,7 +18,7 @@ namespace RoomBattle.Game.Tests.GamePlay;
 /// </summary>
 internal sealed class Floor : IDisposable
 {
-    public static readonly ObjectTemplate EnemyTemplate = new("Enemy", o => o.AddComponent<EnemyBehaviour>());
+    public static readonly ObjectTemplate EnemyTemplate = Characters.Enemy("Enemy", 5f);
     public static readonly ObjectTemplate ArrowTemplate = new("Arrow", _ => { });
 
     private Floor(World world, Scene scene, FloorScope scope, RoomManager manager)
@@ -99,11 +99,12 @@ internal sealed class Floor : IDisposable
             Manager = world.CreateObject("Floor").AddComponent<RoomManager>();
             _registered.Add(Manager);
             // Enemies have the squad injected when their room creates them.
-            Add<TroopManager>("Squad");
+            Squad = Add<TroopManager>("Squad");
         }
 
         public FloorScope Scope { get; }
         public RoomManager Manager { get; }
+        public TroopManager Squad { get; }
 
         /// <summary>
         /// A room in cell (x, z) relative to the origin. The markers start hidden except <c>locked</c> (unless
@@ -139,6 +140,13 @@ internal sealed class Floor : IDisposable
         public void Start(RoomBehaviour room) => _start = room;
 
         public void End(RoomBehaviour room) => _end = room;
+
+        /// <summary>A component made elsewhere in the scene, injected by the scope when it is built.</summary>
+        public T Register<T>(T component) where T : Component
+        {
+            _registered.Add(component);
+            return component;
+        }
 
         /// <summary>A component on its own object, injected by the scope like the scene's controllers.</summary>
         public T Add<T>(string name, Action<T>? configure = null) where T : ScriptedComponent, new()

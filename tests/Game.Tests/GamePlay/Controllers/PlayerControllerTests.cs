@@ -5,9 +5,11 @@ using Gameplay.Managers;
 using Gameplay.Messages;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Physics;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.Engine.Tasks;
 using RoomBattle.Game.Tests.GamePlay.Behaviours;
 
 namespace RoomBattle.Game.Tests.GamePlay.Controllers;
@@ -26,7 +28,7 @@ public class PlayerControllerTests
             Stage = Stage.Build(b =>
             {
                 b.Register(s => s.RegisterInstance(new TroopManagerData()));
-                b.Add<TroopManager>("Squad");
+                Squad = b.Add<TroopManager>("Squad");
                 Player = b.Add<PlayerController>("Player");
                 Player.Transform.Position = start ?? Vector3.Zero;
                 Here = b.Room("Here", Vector3.Zero);
@@ -40,6 +42,7 @@ public class PlayerControllerTests
 
         public Stage Stage { get; }
         public PlayerController Player { get; private set; } = null!;
+        public TroopManager Squad { get; private set; } = null!;
         public RoomBehaviour Here { get; private set; } = null!;
         public RoomBehaviour Room { get; private set; } = null!;
         public GateBehaviour? Gate { get; private set; }
@@ -237,6 +240,53 @@ public class PlayerControllerTests
 
         Assert.True(At(walk.Position, target.Transform.Position));
         Assert.True(target.FadeObject.ActiveSelf);
+    }
+
+    /// <summary>A troop that only walks and notes when its fight starts; it has no looks, health or hits.</summary>
+    private sealed class WalkingTroop : TroopBehaviour
+    {
+        public double? FightStartedAt { get; private set; }
+
+        public NavigationAgent Agent => _agent;
+
+        protected override void SetUp() => _agent = GetComponent<NavigationAgent>()!;
+
+        protected override void OnEnable()
+        {
+        }
+
+        protected override FrameTask Fight()
+        {
+            FightStartedAt ??= World.Time.Time;
+            return FrameTask.CompletedTask;
+        }
+    }
+
+    [Fact]
+    public void The_squad_goes_to_the_gate_at_once_into_the_room_at_2_6_s_and_fights_from_3_6_s()
+    {
+        WalkingTroop troop = null!;
+        using var walk = new Walk(more: b =>
+        {
+            var body = b.World.CreateObject("Troop");
+            body.AddComponent<NavigationAgent>();
+            troop = body.AddComponent<WalkingTroop>();
+        });
+        walk.Squad.troops.Add(troop);
+        var selected = walk.Stage.Now;
+        double? intoRoom = null;
+
+        walk.Stage.Select(walk.Room);
+        Assert.Equal(s_gatePosition, troop.Agent.Destination);
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            walk.Stage.World.Step();
+            if (intoRoom is null && troop.Agent.Destination != s_gatePosition) intoRoom = walk.Stage.Now - selected;
+        }
+
+        Assert.InRange(intoRoom!.Value, 2.6 - k_Tolerance, 2.6 + k_Tolerance);
+        Assert.InRange(Vector3.Distance(s_roomPosition, troop.Agent.Destination), 0f, 3f * MathF.Sqrt(2f));
+        Assert.InRange(troop.FightStartedAt!.Value - selected, 3.6 - k_Tolerance, 3.6 + k_Tolerance);
     }
 
     private static GateBehaviour NarrowGate(World world, string name, Vector3 position)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gameplay.Behaviours;
 using Gameplay.Controllers;
 using Gameplay.Managers;
+using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Game.Tests.GamePlay.Behaviours;
 
@@ -36,7 +37,7 @@ public class GameManagerTests
         { ["0,0", "0,1"], "0,1", null, null, 33f, 0 },
     };
 
-    [GameFlowTheory]
+    [Theory]
     [MemberData(nameof(Framings))]
     public void A_fight_message_offers_the_neighbours_and_frames_them_from_above(
         string[] cells, string? selected, float? x, float? z, float size, int arrows)
@@ -63,7 +64,7 @@ public class GameManagerTests
         Assert.Equal(size, floor.Get<VirtualCamera>().OrthographicSize, 3);
     }
 
-    [GameFlowFact]
+    [Fact]
     public void Each_arrow_floats_over_the_current_room_and_points_flat_at_its_room()
     {
         using var floor = FloorOf("0,0", "1,0", "-1,0", "0,1", "0,-1");
@@ -83,7 +84,7 @@ public class GameManagerTests
         }
     }
 
-    [GameFlowFact]
+    [Fact]
     public void A_selection_locks_the_input_and_removes_the_arrows_of_the_last_offer()
     {
         using var floor = FloorOf("0,0", "1,0", "0,1", "1,1");
@@ -104,7 +105,7 @@ public class GameManagerTests
         Assert.Single(floor.Arrows);
     }
 
-    [GameFlowFact]
+    [Fact]
     public void Every_selection_of_the_end_room_logs_the_finish_and_play_goes_on()
     {
         using var floor = FloorOf("0,0", "0,1");
@@ -121,7 +122,7 @@ public class GameManagerTests
         Assert.Same(end, floor.Manager.CurrentRoom);
     }
 
-    [GameFlowFact]
+    [Fact]
     public void A_fight_message_opens_the_current_room_and_logs_before_framing()
     {
         using var floor = FloorOf("0,0", "0,1", "0,2");
@@ -141,7 +142,7 @@ public class GameManagerTests
         Assert.False(floor.Room("0,0").CanSelect);
     }
 
-    [GameFlowFact]
+    [Fact]
     public void A_room_without_captive_troops_frees_nothing()
     {
         var floor = Floor.Build(l =>
@@ -165,5 +166,44 @@ public class GameManagerTests
         Assert.NotNull(empty.Troops);
         Assert.True(dropped.cageModel.ActiveSelf);
         Assert.Equal(2, floor.LogCount("FightMessage"));
+    }
+
+    [Fact]
+    public void A_cleared_room_frees_its_captive_troops_into_the_squad_walking_into_the_room()
+    {
+        var captive = Characters.TroopTemplate<TroopBehaviour>("Captive", 10f);
+        using var floor = Floor.Build(l =>
+        {
+            l.Room("Start", 0, 0);
+            l.Room("Cage room", 0, 10, configure: r =>
+            {
+                r.cageModel = r.SceneObject.CreateChild("cage");
+                r.cageParticle = r.cageModel.CreateChild("cage effect").AddComponent<LegacyParticleEffect>(p => p.PlayOnAwake = false);
+                r.troopStartPos = r.SceneObject.CreateChild("troop start").Transform;
+                r.troopInstantiateInfos = [new InstantiateInfo { characterType = CharacterType.Tank, template = captive, count = 2 }];
+            });
+            l.End(l.Room("End", 10, 0));
+            l.GameFlow();
+        });
+        floor.World.RunFor(0.5f);
+        var room = floor.Room("Cage room");
+        var captives = room.Troops!.ToList();
+        var squad = floor.Get<TroopManager>();
+
+        floor.Manager.RoomCleared(room);
+
+        Assert.Null(room.Troops);
+        Assert.False(room.cageModel.ActiveSelf);
+        Assert.True(room.cageParticle.IsPlaying);
+        Assert.Equal(captives, squad.Troops);
+        foreach (var troop in captives)
+        {
+            var agent = troop.GetComponent<NavigationAgent>()!;
+            Assert.True(agent.PathPending || agent.HasPath);
+            Assert.InRange(Vector3.Distance(room.Transform.Position, agent.Destination), 0f, 3f);
+        }
+
+        floor.PublishFight(room);
+        Assert.Equal(captives, squad.Troops);
     }
 }
