@@ -28,11 +28,10 @@ public static class GameplayScene
     public static void Register(World world, GameplaySceneOptions options) => world.Scenes.Register(Name, Recipe(options));
 
     /// <summary>
-    /// The content scene's recipe: it reads its files from the bundles of the key loaded (the key "start" ships
-    /// them), for the content system's scene registration.
+    /// Registers the scene with the content system, which hands the recipe the files of the key loaded;
+    /// <paramref name="parentScope"/> names the scope the gameplay scope builds under (by default the root
+    /// scope, when one is loaded).
     /// </summary>
-    public static void FromContent(Scene scene, ContentFiles files) => new GameplayBuilder(GameplaySceneOptions.FromContent(files)).Build();
-
-    /// <summary>Registers the scene with the content system under its name.</summary>
-    public static void RegisterContent(World world) => world.Content.RegisterScene(Name, FromContent);
+    public static void RegisterContent(World world, Type? parentScope = null) =>
+        world.Content.RegisterScene(Name, (_, files) => new GameplayBuilder(GameplaySceneOptions.FromContent(files, parentScope)).Build());
 }

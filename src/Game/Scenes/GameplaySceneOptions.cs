@@ -21,10 +21,13 @@ public sealed record GameplaySceneOptions(FloorSource Floor, Func<string> TouchA
         () => ShippedFiles.Read(ShippedFiles.Interface));
 
     /// <summary>The files of a content key's bundles (the key "start" ships them).</summary>
-    public static GameplaySceneOptions FromContent(ContentFiles files) => new(
+    public static GameplaySceneOptions FromContent(ContentFiles files, Type? parentScope = null) => new(
         new FloorSource($"{files.Key}/{ShippedFiles.Floor}", () => files.ReadText(ShippedFiles.Floor)),
         () => files.ReadText(ShippedFiles.TouchActions),
-        () => files.ReadText(ShippedFiles.Interface));
+        () => files.ReadText(ShippedFiles.Interface))
+    {
+        ParentScope = parentScope,
+    };
 
     public GameplaySceneOptions WithFloor(FloorSource floor) => this with { Floor = floor };
 }
