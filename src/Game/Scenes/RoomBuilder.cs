@@ -41,7 +41,7 @@ internal static class RoomBuilder
         parts.PickableFrame.SceneObject.AddComponent<AlphaLooper>(l => l.minAlpha = 0.3f);
         if (data.Role == RoomRole.End)
         {
-            // The goal reads as open ground from the start: the end room is never cleared, so its cover would stay.
+            // The goal reads as open ground from the start: the end room only counts as cleared, so nothing would lift its cover.
             parts.Cover.SetActive(false);
             EndMark(room);
         }

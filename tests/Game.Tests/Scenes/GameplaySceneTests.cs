@@ -72,7 +72,9 @@ public sealed class GameplaySceneTests : IDisposable
             {
                 if (Vector3.Distance(from.Transform.Position, to.Transform.Position) is < 9.9f or > 10.1f) continue;
                 pairs++;
-                Assert.True(FindGate(from.Transform.Position, to.Transform.Position) is not null, $"no gate found from {from.Name} toward {to.Name}");
+                var gate = FindGate(from.Transform.Position, to.Transform.Position);
+                Assert.True(gate is not null, $"no gate found from {from.Name} toward {to.Name}");
+                Assert.Equal((from.Transform.Position + to.Transform.Position) * 0.5f, gate.Transform.Position);
             }
         }
         Assert.Equal(2 * 12, pairs);
@@ -93,7 +95,7 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
-    public void FadeCoversCarryTheLightPropertiesAndTheEndRoomIsOpenGround()
+    public void EveryRoomHasAFadeCoverWithTheLightPropertiesAndFourMarkers()
     {
         var manager = Load().FindFirst<RoomManager>()!;
 
@@ -101,7 +103,10 @@ public sealed class GameplaySceneTests : IDisposable
         {
             var material = room.FadeObject.GetComponent<MeshRenderer>()!.SharedMaterial;
             Assert.True(material.HasVector("_LightPos") && material.HasFloat("_LightRange") && material.HasFloat("_FadeWidth"), room.Name);
+            var markers = room.roomInfoObjects;
+            Assert.Equal(4, new[] { markers.pickable, markers.locked, markers.opened, markers.current }.Where(m => m is not null).Distinct().Count());
         }
+        // The goal reads as open ground: the end room only counts as cleared, so nothing would ever lift its cover.
         Assert.False(manager.endRoom.FadeObject.ActiveSelf);
     }
 
