@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using System.Reflection;
 using _Main.Project.Scripts.GamePlay.Behaviours;
 using Game.Reusable;
 using Gameplay.Behaviours;
@@ -44,6 +46,43 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Single(scene.FindAll<TroopManager>(true));
         Assert.Single(scene.FindAll<GameManager>(true));
         Assert.Single(scene.FindAll<ObjectPool>(true));
+    }
+
+    /// <summary>What a component of the scene may leave unset: a room without captives has no cage, one without a chest no chest; nothing attaches to the input's callbacks; nothing is pooled.</summary>
+    private static bool MayBeUnset(object owner, string field) => (owner, field) switch
+    {
+        (RoomBehaviour r, nameof(RoomBehaviour.cageModel) or nameof(RoomBehaviour.cageParticle)) => r.troopInstantiateInfos.Count == 0,
+        (RoomBehaviour r, nameof(RoomBehaviour.chesBehaviour)) => r.chesBehaviour is null,
+        (RoomBehaviour, nameof(RoomBehaviour.troopInstantiateInfos) or nameof(RoomBehaviour.enemyInstantiateInfos)) => true,
+        (InputController, _) => field.StartsWith("OnTouch", StringComparison.Ordinal),
+        (ObjectPool, _) => true,
+        _ => false,
+    };
+
+    [Fact]
+    public void EveryConfigurationFieldOfTheGamesComponentsIsSet()
+    {
+        Load();
+        _world.RunFor(3f);
+        var game = typeof(GameplayScene).Assembly;
+        var unset = new List<string>();
+        void Check(object owner, string path)
+        {
+            for (var type = owner.GetType(); type is not null && type.Assembly == game; type = type.BaseType)
+            {
+                foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                {
+                    var value = field.GetValue(owner);
+                    if (MayBeUnset(owner, field.Name)) continue;
+                    if (value is null || value is ICollection { Count: 0 }) unset.Add($"{path}.{field.Name}");
+                    else if (value.GetType() is { IsClass: true } kind && kind.Assembly == game && value is not Component) Check(value, $"{path}.{field.Name}");
+                }
+            }
+        }
+        foreach (var component in _world.FindAll<Component>(includeInactive: true).Where(c => c.GetType().Assembly == game))
+            Check(component, $"{component.SceneObject.Name}/{component.GetType().Name}");
+
+        Assert.Empty(unset);
     }
 
     [Fact]
