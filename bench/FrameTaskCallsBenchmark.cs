@@ -6,8 +6,9 @@ namespace RoomBattle.Benchmarks;
 
 /// <summary>
 /// One frame of 200 loops that each call the same async method once per pass, await it and pause a frame, as
-/// every enemy of a room calls its approach and then rests: many calls of one method wait side by side.
-/// Reported per frame; a warm frame allocates nothing.
+/// every enemy of a room calls its approach and then rests, and start one more call without awaiting it, as a
+/// hit starts its flash: many calls of one method wait side by side. Reported per frame; a warm frame
+/// allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameTaskCallsBenchmark
@@ -39,6 +40,8 @@ public class FrameTaskCallsBenchmark
     {
         while (!_world.IsDisposed)
         {
+            // Started and forgotten on every pass, as a hit starts its flash.
+            Pass(2).Forget();
             await Pass(1 + index % 3);
             // The pause after the call is what a pool of a few boxes cannot serve: every call has given its
             // box back by now, and all of them want one again a frame later.

@@ -50,7 +50,7 @@ internal abstract class FrameTaskBox<TResult> : IValueTaskSource<TResult>, IValu
 /// </summary>
 internal sealed class FrameTaskBox<TStateMachine, TResult> : FrameTaskBox<TResult> where TStateMachine : IAsyncStateMachine
 {
-    private const int k_MaxPooled = 256;
+    private const int k_MaxPooled = 4096;
 
     [ThreadStatic]
     private static Stack<FrameTaskBox<TStateMachine, TResult>>? t_pool;

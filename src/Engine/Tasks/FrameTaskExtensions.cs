@@ -13,8 +13,7 @@ public static class FrameTaskExtensions
             Observe(awaiter, World.CurrentOrNull);
             return;
         }
-        var world = World.CurrentOrNull;
-        awaiter.OnCompleted(() => Observe(awaiter, world));
+        ForgottenTask.Watch(awaiter, World.CurrentOrNull);
     }
 
     public static void Forget<T>(this FrameTask<T> task) => task.AsUnit().Forget();
@@ -62,7 +61,7 @@ public static class FrameTaskExtensions
 
     private static async FrameTask Capture<T>(FrameTask<T> task, Action<T> store) => store(await task);
 
-    private static void Observe(System.Runtime.CompilerServices.ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter awaiter, World? world)
+    internal static void Observe(System.Runtime.CompilerServices.ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter awaiter, World? world)
     {
         try
         {
