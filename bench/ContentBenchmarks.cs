@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -56,7 +57,7 @@ public class ContentBenchmarks
 
     private World NewWorld()
     {
-        var world = new World(new WorldOptions { LogToConsole = false });
+        var world = FixedStepWorld.Create();
         world.Content.Configure(_options);
         world.Content.RegisterScene("Level", (_, files) => world.CreateObject("floor").Name = files.ReadText("floor.json")[..4]);
         return world;

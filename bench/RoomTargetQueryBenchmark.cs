@@ -7,6 +7,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Objects;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -27,7 +28,7 @@ public class RoomTargetQueryBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         var enemy = new ObjectTemplate("Enemy", o => o.AddComponent<EnemyBehaviour>());
         _world.Scenes.LoadNow("Gameplay", _ =>
         {

@@ -12,6 +12,7 @@ using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Physics;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -32,7 +33,7 @@ public class SquadFightBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         var enemies = new List<EnemyBehaviour>();
         _world.Scenes.LoadNow("Fight", _ =>
         {

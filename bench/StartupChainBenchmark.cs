@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -52,7 +53,7 @@ public class StartupChainBenchmark
 
     private World NewWorld()
     {
-        var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        var world = FixedStepWorld.Create();
         world.Content.Configure(_options);
         GameScenes.Register(world);
         return world;

@@ -10,6 +10,7 @@ using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -32,7 +33,7 @@ public class UnitFightBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         _world.Log.Capacity = 1000;
         RoomBehaviour fight = null!;
         var troops = new List<TroopBehaviour>();

@@ -16,7 +16,7 @@ public class AnimationGraphTests
 
     private static (World World, ModelAnimator Animator, AnimationGraph Graph, PoseMixer Top) Character()
     {
-        var world = TestWorld.Create();
+        var world = FixedStepWorld.Create();
         var model = world.CreateObject("model");
         model.Transform.LocalPosition = s_rest;
         var animator = model.AddComponent<ModelAnimator>();

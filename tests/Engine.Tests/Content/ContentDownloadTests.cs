@@ -1,6 +1,7 @@
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Loop;
 using RoomBattle.Engine.Tasks;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Engine.Tests.Content;
 

@@ -72,7 +72,7 @@ internal sealed class ContentFixture : IDisposable
     /// <summary>A world whose content system uses <paramref name="store"/> (this fixture's folder by default) and this cache.</summary>
     public World World(string? store = null, double idleSeconds = 10)
     {
-        var world = TestWorld.Create();
+        var world = FixedStepWorld.Create();
         world.Content.Configure(new ContentOptions { Store = store ?? Store, CacheFolder = Cache, IdleTimeout = TimeSpan.FromSeconds(idleSeconds) });
         return world;
     }

@@ -8,7 +8,7 @@ public class DelayedCallTests
     [Fact]
     public void A_delayed_call_fires_after_a_later_state_change_and_never_once_its_object_is_destroyed()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var kept = world.CreateObject("Room A").AddComponent<Room>();
         var destroyed = world.CreateObject("Room B").AddComponent<Room>();
         kept.CallLater(nameof(Room.Hide), 1f);
@@ -32,7 +32,7 @@ public class DelayedCallTests
     [Fact]
     public void A_call_that_schedules_itself_again_without_delay_fires_once_per_frame()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var ticker = world.CreateObject("Ticker").AddComponent<Ticker>();
         ticker.CallLater("Tick", 0f);
         world.Step();
@@ -44,7 +44,7 @@ public class DelayedCallTests
     [Fact]
     public void A_call_that_cancels_the_calls_due_after_it_in_the_same_frame_stops_them()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var room = world.CreateObject("Room").AddComponent<Room>();
         room.CallLater(nameof(Room.CancelAll), 0.1f);
         room.CallLater(nameof(Room.Hide), 0.1f);
@@ -57,7 +57,7 @@ public class DelayedCallTests
     [Fact]
     public void A_call_of_a_method_that_does_not_exist_is_logged_with_its_name()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         world.CreateObject("Room").AddComponent<Room>().CallLater("Vanish", 1f);
         var error = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains("Room.Vanish", error.Message);

@@ -45,7 +45,7 @@ internal sealed class Battle : IDisposable
     /// </summary>
     public static Battle Build(Action<World, List<TroopBehaviour>> troops, params InstantiateInfo[] enemies)
     {
-        var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        var world = FixedStepWorld.Create();
         BattleScope? scope = null;
         TroopManager? squad = null;
         RoomBehaviour? arena = null;

@@ -35,13 +35,10 @@ internal sealed class Floor : IDisposable
     public RoomManager Manager { get; }
     public IResolver Resolver => Scope.Resolver;
 
-    public static World NewWorld(int seed = 1) =>
-        new(new WorldOptions { StepSeconds = 1f / 60f, Seed = seed, LogToConsole = false });
-
     /// <summary>Loads the scene now; nothing has had its first frame yet.</summary>
     public static Floor Build(Action<Layout> layout, int seed = 1)
     {
-        var world = NewWorld(seed);
+        var world = FixedStepWorld.Create(seed);
         Layout? built = null;
         var scene = world.Scenes.LoadNow("Gameplay", _ =>
         {

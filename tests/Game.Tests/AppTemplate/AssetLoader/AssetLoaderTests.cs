@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Security.Cryptography;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Tests.Content;
 using RoomBattle.Game.Scenes;
 using RoomBattle.Game.Tests.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.AppTemplate.AssetLoader;
 

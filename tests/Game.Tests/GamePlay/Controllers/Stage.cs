@@ -35,7 +35,7 @@ internal sealed class Stage : IDisposable
     /// <summary>Loads the scene now; nothing has had its first frame yet.</summary>
     public static Stage Build(Action<StageBuilder> build, int seed = 1)
     {
-        var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = seed, LogToConsole = false });
+        var world = FixedStepWorld.Create(seed);
         StageScope? scope = null;
         var scene = world.Scenes.LoadNow("Gameplay", _ =>
         {
