@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Security.Cryptography;
@@ -50,8 +51,24 @@ public static class Extensions
     public static string ColorText(this string v, Color color) => ColoredText(v, color);
 
     /// <summary>Writes <paramref name="msg"/> as one information line wrapped in a colour tag.</summary>
-    public static void ColorLog(object? msg, Color color) =>
-        World.Current.Log.Info(string.Format(CultureInfo.CurrentCulture, "<color=#{0}>{1}</color>", Hex(color), msg));
+    public static void ColorLog(object? msg, Color color) => World.Current.Log.Info(ColoredLine(msg, color));
+
+    // The game logs the same few texts over and over (a fighting enemy every 0.3 s), so their coloured forms
+    // are kept; the cache stops growing at a small size, so varying texts cannot fill it.
+    private const int k_ColoredLineCacheSize = 256;
+    private static readonly ConcurrentDictionary<(string, Color), string> s_coloredLines = new();
+
+    private static string ColoredLine(object? msg, Color color)
+    {
+        if (msg is not string text) return Format(msg, color);
+        if (s_coloredLines.TryGetValue((text, color), out var line)) return line;
+        line = Format(text, color);
+        if (s_coloredLines.Count < k_ColoredLineCacheSize) s_coloredLines.TryAdd((text, color), line);
+        return line;
+    }
+
+    private static string Format(object? msg, Color color) =>
+        string.Format(CultureInfo.CurrentCulture, "<color=#{0}>{1}</color>", Hex(color), msg);
 
     public static Vector3 ToVector3(this Vector2 vector2) => new(vector2.X, vector2.Y, 0f);
 
