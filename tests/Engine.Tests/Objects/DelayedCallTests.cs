@@ -14,15 +14,15 @@ public class DelayedCallTests
         kept.CallLater(nameof(Room.Hide), 1f);
         destroyed.CallLater(nameof(Room.Hide), 1f);
 
-        Steps(world, 30);
+        world.Frames(30);
         kept.State = "opened";
         kept.Enabled = false;
         destroyed.SceneObject.Destroy();
         Assert.True(kept.IsCallPending(nameof(Room.Hide)));
 
-        Steps(world, 29);
+        world.Frames(29);
         Assert.Empty(kept.Hidden);
-        Steps(world, 1);
+        world.Frames(1);
         Assert.Equal(["opened"], kept.Hidden);
         Assert.Empty(destroyed.Hidden);
         world.RunFor(1f);
@@ -48,7 +48,7 @@ public class DelayedCallTests
         var room = world.CreateObject("Room").AddComponent<Room>();
         room.CallLater(nameof(Room.CancelAll), 0.1f);
         room.CallLater(nameof(Room.Hide), 0.1f);
-        Steps(world, 12);
+        world.Frames(12);
         Assert.Empty(room.Hidden);
         Assert.False(room.IsCallPending(nameof(Room.Hide)));
         Assert.Empty(world.Log.Entries);
@@ -61,11 +61,6 @@ public class DelayedCallTests
         world.CreateObject("Room").AddComponent<Room>().CallLater("Vanish", 1f);
         var error = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains("Room.Vanish", error.Message);
-    }
-
-    private static void Steps(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++) world.Step();
     }
 
     private sealed class Room : ScriptedComponent

@@ -122,7 +122,7 @@ public class FrameTaskTests
             resumed = (world.Time.FrameCount, world.Loop.CurrentPhase);
         }
         Run().Forget();
-        for (var i = 0; i < 8; i++) world.Step();
+        world.Frames(8);
         Assert.Equal((frame, phase), resumed);
     }
 }
