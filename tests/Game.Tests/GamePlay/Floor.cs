@@ -4,7 +4,6 @@ using Gameplay.Controllers;
 using Gameplay.Managers;
 using Gameplay.Messages;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Scenes;
@@ -53,7 +52,7 @@ internal sealed class Floor : TestScene
     public void Select(RoomBehaviour room)
     {
         room.OnSelected();
-        Resolver.Resolve<IMessagePublisher<RoomSelectionMessage>>().Publish(new RoomSelectionMessage(room));
+        Publish(new RoomSelectionMessage(room));
     }
 
     public T Get<T>() where T : class => Scene.FindAll<T>(includeInactive: true).Single();
