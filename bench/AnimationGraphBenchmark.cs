@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -18,7 +19,7 @@ public class AnimationGraphBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1 });
+        _world = FixedStepWorld.Create();
         var idle = new PoseClip("Idle", 2f, t => Pose.Move(new Vector3(0f, 0.05f * MathF.Sin(t * MathF.PI), 0f)), ClipWrap.Loop);
         var walk = new PoseClip("Walk", 0.8f, t => Pose.Turn(new Vector3(0f, 0f, 8f * MathF.Sin(t * 2.5f * MathF.PI))), ClipWrap.PingPong);
         for (var i = 0; i < k_Characters; i++)

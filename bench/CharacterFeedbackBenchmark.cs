@@ -6,6 +6,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Tasks;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -29,7 +30,7 @@ public class CharacterFeedbackBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         _world.Step();
         var idle = new PoseClip("Idle", 2f, t => Pose.Move(new(0f, 0.05f * MathF.Sin(t * MathF.PI), 0f)));
         var walk = new PoseClip("Walk", 0.8f, t => Pose.Turn(new(0f, 0f, 8f * MathF.Sin(t * 2.5f * MathF.PI))));

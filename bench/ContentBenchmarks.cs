@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Benchmarks;
 
@@ -11,24 +12,19 @@ namespace RoomBattle.Benchmarks;
 [MemoryDiagnoser]
 public class ContentBenchmarks
 {
-    private string _root = "";
-    private ContentOptions _options = null!;
+    private ContentFolder _folder = null!;
     private World _idle = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "roombattle-bench-" + Guid.NewGuid().ToString("N"));
-        var store = Path.Combine(_root, "store");
-        var source = Path.Combine(store, CatalogueBuilder.DefaultSourcesFolder, "start");
-        Directory.CreateDirectory(source);
-        File.WriteAllText(Path.Combine(source, "floor.json"), string.Join(",", Enumerable.Range(0, 2000)));
-        File.WriteAllText(Path.Combine(store, ContentCatalogue.FileName), $$"""
+        _folder = new ContentFolder("roombattle-bench");
+        _folder.Source("start", "floor.json", string.Join(",", Enumerable.Range(0, 2000)));
+        _folder.WriteCatalogue($$"""
             { "bundles": { "start.zip": { "size": 0, "sha256": "{{new string('0', 64)}}" } },
               "keys": { "start": { "bundles": ["start.zip"] }, "Level": { "scene": "Level", "bundles": ["start.zip"] } } }
             """);
-        CatalogueBuilder.Rebuild(store);
-        _options = new ContentOptions { Store = store, CacheFolder = Path.Combine(_root, "cache") };
+        _folder.Pack();
         _idle = NewWorld();
         _idle.Content.DownloadAsync("start").WaitForCompletion();
     }
@@ -37,7 +33,7 @@ public class ContentBenchmarks
     public void Cleanup()
     {
         _idle.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _folder.Dispose();
     }
 
     [Benchmark]
@@ -56,8 +52,7 @@ public class ContentBenchmarks
 
     private World NewWorld()
     {
-        var world = new World(new WorldOptions { LogToConsole = false });
-        world.Content.Configure(_options);
+        var world = _folder.World();
         world.Content.RegisterScene("Level", (_, files) => world.CreateObject("floor").Name = files.ReadText("floor.json")[..4]);
         return world;
     }

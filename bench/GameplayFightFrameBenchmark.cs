@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -19,7 +20,7 @@ public class GameplayFightFrameBenchmark
     [IterationSetup]
     public void IntoTheFight()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 3, LogToConsole = false });
+        _world = FixedStepWorld.Create(3);
         var scene = _world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe());
         var play = new PlaythroughDriver(_world, scene);
         if (!play.Pick(play.Room(0, 1))) throw new InvalidOperationException("the first room was never offered");

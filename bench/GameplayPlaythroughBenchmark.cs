@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -28,7 +28,7 @@ public class GameplayPlaythroughBenchmark
     [Benchmark]
     public double Playthrough()
     {
-        using var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 3, LogToConsole = false });
+        using var world = FixedStepWorld.Create(3);
         var scene = world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe());
         var play = new PlaythroughDriver(world, scene);
         if (play.Walk((0, 1), (1, 1), (1, 2)) != 3) throw new InvalidOperationException("the playthrough did not reach the end room");

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Input;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -23,7 +24,7 @@ public class InputActionsBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1 });
+        _world = FixedStepWorld.Create();
         var set = _world.Input.ParseActions(k_Touch, "touch");
         var position = set.FindAction("TouchPosition")!;
         set.FindAction("PrimaryTouch")!.Performed += _ => _sum += position.ReadVector2();

@@ -4,6 +4,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Physics;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -40,7 +41,7 @@ public class PhysicsNavigationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 7, LogToConsole = false });
+        _world = FixedStepWorld.Create(7);
         BuildFloor(Layout == "winding");
         _world.Navigation.Build();
         var random = new Random(7);

@@ -4,6 +4,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -29,7 +30,7 @@ public class RenderingBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         var target = _world.CreateObject("target");
         target.AddComponent<Spinner>();
         var camera = _world.CreateObject("camera");

@@ -2,11 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gameplay.Behaviours;
 using Gameplay.Managers;
-using Gameplay.Messages;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Injection;
-using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Objects;
+using RoomBattle.TestSupport;
+using RoomBattle.TestSupport.GamePlay;
 
 namespace RoomBattle.Benchmarks;
 
@@ -27,24 +26,19 @@ public class RoomTargetQueryBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         var enemy = new ObjectTemplate("Enemy", o => o.AddComponent<EnemyBehaviour>());
         _world.Scenes.LoadNow("Gameplay", _ =>
         {
-            var scope = _world.CreateObject("Scope").AddComponent<BenchScope>();
+            var scope = _world.CreateObject("Scope").AddComponent<TestScope>();
             var floor = _world.CreateObject("Floor").AddComponent<RoomManager>();
-            var start = Room("Start", Vector3.Zero);
-            _room = Room("Fight", new Vector3(0f, 0f, 10f));
+            var start = ScenePieces.Room(_world, "Start", Vector3.Zero);
+            _room = ScenePieces.Room(_world, "Fight", new Vector3(0f, 0f, 10f));
             _room.enemyInstantiateInfos = [new InstantiateInfo { characterType = CharacterType.Enemy_1, template = enemy, count = k_Enemies }];
             floor.startRoom = start;
             floor.endRoom = start;
             floor.rooms = [start, _room];
-            scope.Registrations = builder =>
-            {
-                builder.RegisterMessageBroker<RoomSelectionMessage>();
-                builder.RegisterMessageBroker<FightMessage>();
-                builder.RegisterComponent(floor);
-            };
+            scope.Registrations = builder => builder.RegisterGameplay(floor);
         });
         _world.RunFor(1f);
         for (var i = 0; i < k_Queries; i++) _points[i] = new Vector3(_world.Random.Range(-5f, 5f), 0f, _world.Random.Range(5f, 15f));
@@ -63,30 +57,5 @@ public class RoomTargetQueryBenchmark
             if (_room.GetFarthestEnemy(point) is not null) found++;
         }
         return found;
-    }
-
-    private RoomBehaviour Room(string name, Vector3 position)
-    {
-        var room = _world.CreateObject(name);
-        room.Transform.Position = position;
-        var markers = new RoomInfoObjectsData
-        {
-            pickable = room.CreateChild("pickable"),
-            locked = room.CreateChild("locked"),
-            opened = room.CreateChild("opened"),
-            current = room.CreateChild("current"),
-        };
-        return room.AddComponent<RoomBehaviour>(r =>
-        {
-            r.roomInfoObjects = markers;
-            r.fadeObject = room.CreateChild("fade");
-        });
-    }
-
-    private sealed class BenchScope : InjectionScope
-    {
-        public Action<ScopeBuilder>? Registrations { get; set; }
-
-        protected override void Register(ScopeBuilder builder) => Registrations?.Invoke(builder);
     }
 }

@@ -1,17 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gameplay.Behaviours;
-using Gameplay.Character;
 using Gameplay.Managers;
-using Gameplay.Messages;
-using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Injection;
-using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
-using RoomBattle.Engine.Physics;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.TestSupport;
+using RoomBattle.TestSupport.GamePlay;
 
 namespace RoomBattle.Benchmarks;
 
@@ -32,14 +28,12 @@ public class SquadFightBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         var enemies = new List<EnemyBehaviour>();
         _world.Scenes.LoadNow("Fight", _ =>
         {
-            var floor = _world.CreateObject("Floor");
-            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 10f));
-            var scope = _world.CreateObject("Scope").AddComponent<FightScope>();
+            ScenePieces.Box(_world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), "Default");
+            var scope = _world.CreateObject("Scope").AddComponent<TestScope>();
             var squad = _world.CreateObject("Squad").AddComponent<TroopManager>();
             for (var i = 0; i < k_Troops; i++)
             {
@@ -50,17 +44,17 @@ public class SquadFightBenchmark
                     t.hitAnimModel = parts.Hit;
                     t.troopModel = parts.Model;
                     t.animator = parts.Animator;
-                    t.idleAnimationClip = parts.Idle;
-                    t.walkAnimationClip = parts.Idle;
+                    t.idleAnimationClip = Characters.Idle;
+                    t.walkAnimationClip = Characters.Idle;
                     t.healthBarController = parts.Bar;
                     t.deathParticle = parts.Death;
                     t.picableObje = parts.Marker;
                 }));
             }
-            scope.Squad = squad;
+            scope.Registrations = builder => builder.RegisterGameplay(squad);
         });
         _world.Navigation.Build();
-        var resolver = _world.FindFirst<FightScope>()!.Resolver;
+        var resolver = _world.FindFirst<TestScope>()!.Resolver;
         for (var i = 0; i < k_Enemies; i++)
         {
             var root = Character($"Enemy {i}", new Vector3(-3.5f + i, 0f, 3f), out var parts);
@@ -72,8 +66,8 @@ public class SquadFightBenchmark
                 e.hitAnimModel = parts.Hit;
                 e.model = parts.Model;
                 e.animator = parts.Animator;
-                e.idleAnimationClip = parts.Idle;
-                e.walkAnimationClip = parts.Idle;
+                e.idleAnimationClip = Characters.Idle;
+                e.walkAnimationClip = Characters.Idle;
                 e.healthBarController = parts.Bar;
                 e.deathParticle = parts.Death;
                 e.bloodParticle = blood;
@@ -98,7 +92,7 @@ public class SquadFightBenchmark
     [GlobalCleanup]
     public void CleanUp() => _world.Dispose();
 
-    private SceneObject Character(string name, Vector3 position, out Parts parts)
+    private SceneObject Character(string name, Vector3 position, out CharacterParts parts)
     {
         var root = _world.CreateObject(name);
         root.Transform.Position = position;
@@ -107,48 +101,7 @@ public class SquadFightBenchmark
             a.Speed = 2f;
             a.StoppingDistance = 0.6f;
         });
-        parts = new Parts(root);
+        parts = new CharacterParts(root);
         return root;
-    }
-
-    private sealed class Parts
-    {
-        public Parts(SceneObject root)
-        {
-            Hit = root.CreateChild("Hit");
-            Model = Hit.CreateChild("Model");
-            Model.AddComponent<SpriteRenderer>();
-            Animator = Model.AddComponent<ModelAnimator>();
-            var bar = root.CreateChild("Bar");
-            var fill = bar.CreateChild("Fill");
-            var sprite = fill.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(1f, 0.1f));
-            Bar = bar.AddComponent<HealthBarController>(h =>
-            {
-                h.barSprite = sprite;
-                h.barModel = fill;
-            });
-            Death = root.CreateChild("Death").AddComponent<LegacyParticleEffect>(p => p.PlayOnAwake = false);
-            Marker = root.CreateChild("Marker");
-        }
-
-        public PoseClip Idle { get; } = new("Idle", 1f, _ => Pose.None, ClipWrap.Loop);
-        public SceneObject Hit { get; }
-        public SceneObject Model { get; }
-        public ModelAnimator Animator { get; }
-        public HealthBarController Bar { get; }
-        public LegacyParticleEffect Death { get; }
-        public SceneObject Marker { get; }
-    }
-
-    private sealed class FightScope : InjectionScope
-    {
-        public TroopManager? Squad { get; set; }
-
-        protected override void Register(ScopeBuilder builder)
-        {
-            builder.RegisterMessageBroker<FightMessage>();
-            builder.RegisterInstance(new TroopManagerData());
-            builder.RegisterComponent(Squad!).AsSelf();
-        }
     }
 }

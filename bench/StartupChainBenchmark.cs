@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Benchmarks;
 
@@ -17,14 +18,12 @@ public class StartupChainBenchmark
 {
     private static readonly TimeSpan s_workWait = TimeSpan.FromMilliseconds(1);
 
-    private string _root = "";
-    private ContentOptions _options = null!;
+    private ContentFolder _folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "roombattle-bench-chain-" + Guid.NewGuid().ToString("N"));
-        _options = new ContentOptions { Store = Path.Combine(AppContext.BaseDirectory, "content"), CacheFolder = Path.Combine(_root, "cache") };
+        _folder = new ContentFolder("roombattle-bench-chain");
         using var world = NewWorld();
         var download = world.Content.DownloadAsync("start");
         download.WaitForCompletion();
@@ -32,7 +31,7 @@ public class StartupChainBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_root, recursive: true);
+    public void Cleanup() => _folder.Dispose();
 
     /// <summary>Frames stepped from launch to the first gameplay frame.</summary>
     [Benchmark]
@@ -52,8 +51,7 @@ public class StartupChainBenchmark
 
     private World NewWorld()
     {
-        var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
-        world.Content.Configure(_options);
+        var world = _folder.World(ContentOptions.DefaultStore);
         GameScenes.Register(world);
         return world;
     }

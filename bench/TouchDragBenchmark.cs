@@ -5,6 +5,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.UI;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -29,7 +30,7 @@ public class TouchDragBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         var camera = _world.CreateObject("Main camera").AddComponent<Camera>(c =>
         {
             c.Orthographic = true;

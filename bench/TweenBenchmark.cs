@@ -4,6 +4,7 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Tweening;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -95,7 +96,7 @@ public class TweenBenchmark
 
     private void SetUpWorld()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         _objects = new Transform[k_Tweens];
         for (var i = 0; i < k_Tweens; i++) _objects[i] = _world.CreateObject($"object {i}").Transform;
     }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.UI;
 using RoomBattle.Engine.UI.Elements;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -20,7 +21,7 @@ public class UiLayoutBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { LogToConsole = false });
+        _world = FixedStepWorld.Create();
         _world.Screen.SetSize(1080, 1920);
         var markup = new StringBuilder("""
             <Document>

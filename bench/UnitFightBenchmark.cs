@@ -3,13 +3,13 @@ using BenchmarkDotNet.Attributes;
 using Gameplay.Behaviours;
 using Gameplay.Character;
 using Gameplay.Managers;
-using Gameplay.Messages;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
+using RoomBattle.TestSupport;
+using RoomBattle.TestSupport.GamePlay;
 
 namespace RoomBattle.Benchmarks;
 
@@ -23,8 +23,6 @@ public class UnitFightBenchmark
     private const int k_Frames = 600;
     private const int k_Enemies = 8;
 
-    private static readonly PoseClip s_idle = new("Idle", 1f, _ => Pose.None, ClipWrap.Loop);
-    private static readonly PoseClip s_walk = new("Walk", 1f, _ => Pose.None, ClipWrap.Loop);
     private static readonly PoseClip s_attack = new("Attack", 0.5f, t => Pose.Grow(new Vector3(0.2f * t)));
 
     private World _world = null!;
@@ -32,23 +30,23 @@ public class UnitFightBenchmark
     [GlobalSetup]
     public void SetUp()
     {
-        _world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+        _world = FixedStepWorld.Create();
         _world.Log.Capacity = 1000;
         RoomBehaviour fight = null!;
         var troops = new List<TroopBehaviour>();
         _world.Scenes.LoadNow("Gameplay", _ =>
         {
-            var scope = _world.CreateObject("Scope").AddComponent<BenchScope>();
-            BenchScene.Box(_world, "ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
+            var scope = _world.CreateObject("Scope").AddComponent<TestScope>();
+            ScenePieces.Box(_world, "ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
             foreach (var (centre, size) in new[] { (new Vector3(6.5f, 1f, 0f), new Vector3(1f, 4f, 14f)), (new Vector3(-6.5f, 1f, 0f), new Vector3(1f, 4f, 14f)),
                          (new Vector3(0f, 1f, 6.5f), new Vector3(14f, 4f, 1f)), (new Vector3(0f, 1f, -6.5f), new Vector3(14f, 4f, 1f)) })
             {
-                BenchScene.Box(_world, "wall", centre, size, "Obstacle");
+                ScenePieces.Box(_world, "wall", centre, size, "Obstacle");
             }
-            fight = BenchScene.Room(_world, "Fight", Vector3.Zero);
+            fight = ScenePieces.Room(_world, "Fight", Vector3.Zero);
             fight.enemyInstantiateInfos = [new InstantiateInfo { template = new ObjectTemplate("Enemy", BuildEnemy), count = k_Enemies }];
-            var start = BenchScene.Room(_world, "Start", new Vector3(-10f, 0f, 0f));
-            var end = BenchScene.Room(_world, "End", new Vector3(-20f, 0f, 0f));
+            var start = ScenePieces.Room(_world, "Start", new Vector3(-10f, 0f, 0f));
+            var end = ScenePieces.Room(_world, "End", new Vector3(-20f, 0f, 0f));
             troops.Add(Troop<Fire>(new Vector3(-3f, 0f, -3f), (f, o) =>
             {
                 f.trailerObj = Trail(o);
@@ -81,14 +79,7 @@ public class UnitFightBenchmark
                 m.rooms = [fight, start, end];
             });
             var squad = _world.CreateObject("Squad").AddComponent<TroopManager>(m => m.troops = [.. troops]);
-            scope.Registrations = builder =>
-            {
-                builder.RegisterMessageBroker<RoomSelectionMessage>();
-                builder.RegisterMessageBroker<FightMessage>();
-                builder.RegisterInstance(new TroopManagerData());
-                builder.RegisterComponent(floor).AsSelf();
-                builder.RegisterComponent(squad).AsSelf();
-            };
+            scope.Registrations = builder => builder.RegisterGameplay(floor, squad);
         });
         _world.Navigation.Build();
         _world.RunFor(0.5f);
@@ -134,8 +125,8 @@ public class UnitFightBenchmark
             e.hitAnimModel = parts.Model;
             e.model = parts.Model;
             e.animator = parts.Animator;
-            e.idleAnimationClip = s_idle;
-            e.walkAnimationClip = s_walk;
+            e.idleAnimationClip = Characters.Idle;
+            e.walkAnimationClip = Characters.Walk;
             e.healthBarController = parts.Bar;
             e.deathParticle = Particle(o);
             e.bloodParticle = Particle(o);
@@ -179,8 +170,8 @@ public class UnitFightBenchmark
             troop.hitAnimModel = Model;
             troop.troopModel = Model;
             troop.animator = Animator;
-            troop.idleAnimationClip = s_idle;
-            troop.walkAnimationClip = s_walk;
+            troop.idleAnimationClip = Characters.Idle;
+            troop.walkAnimationClip = Characters.Walk;
             troop.healthBarController = Bar;
             troop.deathParticle = Particle(Model.Parent!);
             troop.picableObje = Model.Parent!.CreateChild("marker");

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Tasks;
+using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;
 
@@ -23,7 +24,7 @@ public class WorldStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { Seed = 1, StepSeconds = 1f / 60f });
+        _world = FixedStepWorld.Create();
         _world.Scenes.LoadNow("Bench", _ =>
         {
             for (var i = 0; i < k_Components; i++) _world.CreateObject($"Unit {i}").AddComponent<Walker>();

@@ -16,7 +16,7 @@ public class AnimationGraphTests
 
     private static (World World, ModelAnimator Animator, AnimationGraph Graph, PoseMixer Top) Character()
     {
-        var world = TestWorld.Create();
+        var world = FixedStepWorld.Create();
         var model = world.CreateObject("model");
         model.Transform.LocalPosition = s_rest;
         var animator = model.AddComponent<ModelAnimator>();
@@ -65,7 +65,7 @@ public class AnimationGraphTests
         Assert.Equal(s_rest, animator.Transform.LocalPosition);
 
         graph.Play();
-        for (var i = 0; i < 30; i++) world.Step();
+        world.Frames(30);
         Assert.Equal(1.0, node.Time, 4);
         Assert.Equal(11f, animator.Transform.LocalPosition.X, 3);
     }
@@ -107,7 +107,7 @@ public class AnimationGraphTests
         locomotion.SetInputWeight(1, 1f);
         CrossFade(world, locomotion, 0, 0.25f).Forget();
         graph.Play();
-        for (var i = 0; i < frames; i++) world.Step();
+        world.Frames(frames);
 
         Assert.Equal(idleWeight, locomotion.GetInputWeight(0), 4);
         Assert.Equal(1f - idleWeight, locomotion.GetInputWeight(1), 4);

@@ -20,7 +20,7 @@ public class ModelAnimatorTests
     [Fact]
     public void Trigger_starts_its_clip_on_the_next_update_and_is_used_up()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var chest = world.CreateObject("chest").AddComponent<ModelAnimator>();
         chest.PlayOnTrigger("Open", s_open);
         world.Step();
@@ -37,7 +37,7 @@ public class ModelAnimatorTests
     [Fact]
     public void Clip_played_once_hands_back_to_the_default_clip_or_to_rest()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var animator = world.CreateObject("troop").AddComponent<ModelAnimator>();
         animator.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
         animator.PlayOnTrigger("Hop", s_hop);
@@ -59,7 +59,7 @@ public class ModelAnimatorTests
     [Fact]
     public void Unbound_trigger_stays_set_until_reset()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var animator = world.CreateObject("a").AddComponent<ModelAnimator>();
         animator.SetTrigger("Nothing");
         world.RunFor(0.5f);
@@ -71,7 +71,7 @@ public class ModelAnimatorTests
     [Fact]
     public void A_playing_graph_takes_over_the_model_and_the_own_clip_returns_when_it_stops()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var animator = world.CreateObject("a").AddComponent<ModelAnimator>();
         animator.DefaultClip = new PoseClip("Idle", 1f, _ => Pose.Move(new(1f, 0f, 0f)), ClipWrap.Loop);
         var graph = world.Animation.CreateGraph("g");

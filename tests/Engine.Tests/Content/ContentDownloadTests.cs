@@ -1,6 +1,7 @@
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Loop;
 using RoomBattle.Engine.Tasks;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Engine.Tests.Content;
 
@@ -223,11 +224,7 @@ public class ContentDownloadTests
             }
         }
         Await().Forget();
-        for (var i = 0; i < 100 && raised is null; i++)
-        {
-            world.Content.WaitForWork(TimeSpan.FromMilliseconds(50));
-            world.Step();
-        }
+        world.SettleContent(() => raised is not null, 100);
         Assert.Equal("content key 'missing' is not in the catalogue", raised?.Message);
         Assert.Single(world.Log.Matching("the download size query of key 'missing' failed: content key 'missing' is not in the catalogue"));
     }

@@ -1,5 +1,6 @@
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Engine.Tests.Content;
 
@@ -8,7 +9,7 @@ namespace RoomBattle.Engine.Tests.Content;
 /// The default catalogue has bundles a.zip and b.zip (packed from sources), c.bin (800 bytes, no sources),
 /// keys "a", "b", "ab" (both), "c", the scene key "Level" and one asset.
 /// </summary>
-internal sealed class ContentFixture : IDisposable
+internal sealed class ContentFixture : ContentFolder
 {
     public const string AssetGuid = "0c6b1e7a5f0e4a8a9d3c2b1a00ff11ee";
 
@@ -32,70 +33,23 @@ internal sealed class ContentFixture : IDisposable
         }
         """;
 
-    public ContentFixture(string catalogue = DefaultCatalogue)
+    public ContentFixture(string catalogue = DefaultCatalogue) : base("roombattle-content")
     {
-        Root = Path.Combine(Path.GetTempPath(), "roombattle-content-" + Guid.NewGuid().ToString("N"));
-        Store = Path.Combine(Root, "store");
-        Cache = Path.Combine(Root, "cache");
-        Directory.CreateDirectory(Store);
-        File.WriteAllText(Path.Combine(Store, ContentCatalogue.FileName), catalogue);
+        WriteCatalogue(catalogue);
         Source("a", "floor.json", """{ "rooms": 3 }""");
         Source("a", "ui/menu.uxml", "<ui/>");
         Source("b", "crate.txt", new string('x', 700));
         Directory.CreateDirectory(Path.Combine(Store, "bundles"));
         File.WriteAllBytes(BundlePath("c.bin"), Enumerable.Range(0, 800).Select(i => (byte)(i * 7)).ToArray());
-        CatalogueBuilder.Rebuild(Store);
+        Pack();
     }
-
-    public string Root { get; }
-    public string Store { get; }
-    public string Cache { get; }
-
-    public ContentCatalogue Catalogue => ContentCatalogue.Parse(File.ReadAllBytes(Path.Combine(Store, ContentCatalogue.FileName)), Store);
 
     public ContentBundle Bundle(string name) => Catalogue.Bundle(name);
 
-    public string BundlePath(string name) => Path.Combine(Store, "bundles", name);
-
-    public void Source(string bundle, string path, string text)
-    {
-        var file = Path.Combine(Store, CatalogueBuilder.DefaultSourcesFolder, bundle, path);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
-    }
-
-    /// <summary>The files in the cache folder, relative and sorted.</summary>
-    public string[] CachedFiles() => Directory.Exists(Cache)
-        ? Directory.EnumerateFiles(Cache, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Cache, f)).Order(StringComparer.Ordinal).ToArray()
-        : [];
-
     /// <summary>A world whose content system uses <paramref name="store"/> (this fixture's folder by default) and this cache.</summary>
-    public World World(string? store = null, double idleSeconds = 10)
-    {
-        var world = TestWorld.Create();
-        world.Content.Configure(new ContentOptions { Store = store ?? Store, CacheFolder = Cache, IdleTimeout = TimeSpan.FromSeconds(idleSeconds) });
-        return world;
-    }
+    public World World(string? store = null, double idleSeconds = 10) => base.World(store, TimeSpan.FromSeconds(idleSeconds));
 
     /// <summary>Steps frames until the handle is done, waiting (bounded) for the transfer threads between frames.</summary>
-    public static void Settle(World world, ContentHandle handle, int frames = 600)
-    {
-        for (var i = 0; i < frames && !handle.IsDone; i++)
-        {
-            world.Content.WaitForWork(TimeSpan.FromMilliseconds(50));
-            world.Step();
-        }
-        Assert.True(handle.IsDone, $"{handle.Operation} did not finish");
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public static void Settle(World world, ContentHandle handle, int frames = 600) =>
+        Assert.True(world.SettleContent(() => handle.IsDone, frames), $"{handle.Operation} did not finish");
 }

@@ -43,7 +43,7 @@ public class ContentOptionsTests
     [InlineData("http://example.invalid/store/", "must use https")]
     public void Store_that_is_no_folder_or_http_address_fails_the_first_operation(string store, string expected)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         world.Content.Configure(new ContentOptions { Store = store, CacheFolder = Path.Combine(Path.GetTempPath(), "roombattle-unused") });
 
         var handle = world.Content.GetDownloadSizeAsync("start");

@@ -3,14 +3,6 @@ using RoomBattle.Engine.Objects;
 
 namespace RoomBattle.Engine.Tests.Injection;
 
-/// <summary>A scope whose registrations a test hands in.</summary>
-public sealed class TestScope : InjectionScope
-{
-    public Action<ScopeBuilder>? Registrations { get; set; }
-
-    protected override void Register(ScopeBuilder builder) => Registrations?.Invoke(builder);
-}
-
 internal sealed class RootScope : InjectionScope
 {
     public Action<ScopeBuilder>? Registrations { get; set; }

@@ -12,7 +12,7 @@ public class InjectionScopeTests
     [Fact]
     public void Per_scope_gives_each_resolving_scope_its_own_instance_and_single_one_for_the_run()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var root = Load<RootScope>(world, "Startup", s => s.Registrations = b =>
         {
             b.Register<Loader>().PerScope();
@@ -41,7 +41,7 @@ public class InjectionScopeTests
     [Fact]
     public void Template_registration_is_made_on_first_resolve_injected_before_creation_and_reachable_by_its_interfaces_only()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var root = Load<TestScope>(world, "Startup", s => s.Registrations = b =>
         {
             b.Register<Clock>().Single();
@@ -62,7 +62,7 @@ public class InjectionScopeTests
     [Fact]
     public void Sequence_holds_every_registration_of_an_interface_in_registration_order()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var scope = Load<TestScope>(world, "Gameplay", s => s.Registrations = b =>
         {
             b.Register<Clock>().Single();
@@ -90,7 +90,7 @@ public class InjectionScopeTests
     [Fact]
     public void Scene_components_are_injected_when_the_container_is_built_before_their_own_creation()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         TestScope? scope = null;
         world.Scenes.LoadNow("Gameplay", _ =>
         {
@@ -118,7 +118,7 @@ public class InjectionScopeTests
     [Fact]
     public void An_instance_is_injected_only_when_asked_and_then_sees_the_scene_components()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var settings = new Settings();
         var scope = Load<TestScope>(world, "Gameplay", s => s.Registrations = b =>
         {
@@ -136,7 +136,7 @@ public class InjectionScopeTests
     [Fact]
     public void Build_callbacks_run_once_and_each_scope_resolves_its_own_resolver()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var seen = new List<IResolver>();
         var root = Load<RootScope>(world, "Startup", s => s.Registrations = b =>
         {
@@ -156,7 +156,7 @@ public class InjectionScopeTests
     [Fact]
     public void Resolver_instantiates_a_template_with_its_components_injected_before_creation()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var scope = Load<TestScope>(world, "Gameplay", s => s.Registrations = b => b.Register<Clock>().Single());
         var made = scope.Resolver.Instantiate(s_splash).GetComponent<Splash>()!;
         Assert.True(made.ClockSeenAtCreation);
@@ -175,7 +175,7 @@ public class InjectionScopeTests
     [MemberData(nameof(Failures))]
     public void A_scope_that_cannot_be_built_logs_why_and_stays_unbuilt(string _, Action<TestScope> configure, string expected)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var scope = Load(world, "Gameplay", configure);
         Assert.False(scope.IsBuilt);
         var error = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error);
@@ -185,7 +185,7 @@ public class InjectionScopeTests
     [Fact]
     public void Resolving_what_no_scope_in_reach_registers_names_the_service_and_the_member()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var scope = Load<TestScope>(world, "Gameplay", s => s.Registrations = b => b.Register<Loader>());
 
         var unregistered = Assert.Throws<InjectionException>(() => scope.Resolver.Resolve<Clock>());

@@ -41,7 +41,7 @@ public class ActionFileTests
     [MemberData(nameof(BadFiles))]
     public void Bad_file_names_the_file_the_line_and_the_key(string json, int line, string key, string problem)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var error = Assert.Throws<ActionFileException>(() => world.Input.ParseActions(json, "touch.actions.json"));
         Assert.Equal(("touch.actions.json", line, key), (error.File, error.Line, error.Key));
         Assert.Contains(problem, error.Problem);
@@ -51,7 +51,7 @@ public class ActionFileTests
     [Fact]
     public void Loading_a_file_names_its_path_in_errors_and_reads_each_file_once()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var folder = Directory.CreateTempSubdirectory("actions");
         try
         {
@@ -73,7 +73,7 @@ public class ActionFileTests
     [Fact]
     public void Maps_and_actions_are_found_by_name_in_any_case_and_a_missing_name_gives_null()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var set = world.Input.ParseActions(TouchActions.Json, "touch");
         var touch = set.FindMap("Touch");
         Assert.NotNull(touch);

@@ -14,7 +14,7 @@ public class KeyboardDeviceTests
     [InlineData(",", "-- --", "")]
     public void Went_down_holds_for_the_frame_after_the_press_was_reported(string reports, string expected, string _)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var keyboard = world.Input.AttachKeyboard();
         var frames = new List<string>();
         foreach (var frame in reports.Split(','))
@@ -30,7 +30,7 @@ public class KeyboardDeviceTests
     [Fact]
     public void Keys_that_went_down_are_listed_for_one_frame_and_the_keyboard_is_there_only_once_attached()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         Assert.Null(world.Input.Keyboard);
         var keyboard = world.Input.AttachKeyboard();
         Assert.Same(keyboard, world.Input.AttachKeyboard());

@@ -10,7 +10,7 @@ public class MappedActionTests
     {
         public Touch()
         {
-            World = TestWorld.Create();
+            World = FixedStepWorld.Create();
             Set = World.Input.ParseActions(TouchActions.Json, "touch.json");
             Input = new InputSimulator(World);
             foreach (var action in Set.AllActions)

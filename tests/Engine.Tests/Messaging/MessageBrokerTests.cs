@@ -59,7 +59,7 @@ public class MessageBrokerTests
     [Fact]
     public void A_scope_registers_one_broker_per_message_type_seen_by_its_child_scopes_and_disposed_with_it()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var root = world.CreateObject("Root").AddComponent<TestScope>(s => s.Registrations = b =>
         {
             b.RegisterMessageBroker<int>();

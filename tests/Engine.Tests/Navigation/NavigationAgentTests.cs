@@ -212,7 +212,7 @@ public class NavigationAgentTests
     [Fact]
     public void Destination_set_before_the_grid_exists_stays_pending_until_it_is_built()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var agent = world.CreateObject("walker").AddComponent<NavigationAgent>();
 
         Assert.True(agent.SetDestination(new Vector3(3, 0, 0)));

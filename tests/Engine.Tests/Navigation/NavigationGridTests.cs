@@ -57,7 +57,7 @@ public class NavigationGridTests
     [Fact]
     public void Cells_take_the_height_of_the_floor_top_and_paths_follow_it()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var floor = world.CreateObject("floor");
         floor.Transform.Position = new Vector3(0, 1.5f, 0);
         floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(10, 1, 10));
@@ -91,7 +91,7 @@ public class NavigationGridTests
     [Fact]
     public void Building_without_a_floor_says_so()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var error = Assert.Throws<InvalidOperationException>(() => world.Navigation.Build());
         Assert.Contains("no enabled collider on the walkable layers", error.Message);
     }

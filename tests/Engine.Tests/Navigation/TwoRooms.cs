@@ -14,7 +14,7 @@ internal sealed class TwoRooms : IDisposable
 {
     public TwoRooms()
     {
-        World = TestWorld.Create();
+        World = FixedStepWorld.Create();
         Box("floor", new(0, -0.5f, 0), new(20, 1, 10), "Default");
         Box("wall north", new(0, 1, 3), new(0.5f, 2, 4), "Obstacle");
         Box("wall south", new(0, 1, -3), new(0.5f, 2, 4), "Obstacle");

@@ -120,7 +120,7 @@ public class RayCastTests
     [MemberData(nameof(Cases))]
     public void Ray_cast_finds_the_nearest_hit(RayCase c)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         c.Build(world);
 
         var found = world.Physics.RayCast(c.Origin, c.Direction, out var hit, c.MaxDistance, c.Mask);
@@ -136,7 +136,7 @@ public class RayCastTests
     [Fact]
     public void Casts_see_a_collider_moved_or_resized_since_the_last_cast()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var box = Box(world, "box", new(0, 0, 10));
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
         Assert.True(world.Physics.RayCast(ray, out var first));

@@ -10,7 +10,7 @@ public class SceneLifecycleTests
     [Fact]
     public void Every_creation_of_a_loaded_scene_comes_before_any_first_frame_and_the_scope_comes_first()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var log = new List<string>();
         world.Scenes.Register("Menu", _ => AddScene(world, log, "m1", "m2"));
         world.Scenes.Register("Gameplay", _ => AddScene(world, log, "g1"));

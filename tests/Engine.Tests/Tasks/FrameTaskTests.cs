@@ -8,7 +8,7 @@ public class FrameTaskTests
     [Fact]
     public void Delay_resumes_in_the_update_step_of_the_frame_its_time_is_reached()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         long resumedFrame = -1;
         LoopPhase? resumedPhase = null;
         async FrameTask Run()
@@ -26,7 +26,7 @@ public class FrameTaskTests
     [Fact]
     public void Bound_delay_fails_inside_cancel_and_unbound_one_runs_out()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         using var source = new CancellationTokenSource();
         var log = new List<string>();
         async FrameTask Bound()
@@ -59,7 +59,7 @@ public class FrameTaskTests
     [Fact]
     public void Forget_logs_a_failure_once_and_a_cancellation_never()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         async FrameTask Fail()
         {
             await FrameTask.NextFrame();
@@ -84,7 +84,7 @@ public class FrameTaskTests
     [InlineData(LoopPhase.EndOfFrame)]
     public void Yield_resumes_in_the_asked_phase_of_the_next_frame(LoopPhase phase)
     {
-        using var world = TestWorld.Create(step: 0.02f);
+        using var world = FixedStepWorld.Create(step: 0.02f);
         world.Step();
         LoopPhase? seen = null;
         long frame = -1;
@@ -113,7 +113,7 @@ public class FrameTaskTests
     [MemberData(nameof(Resumptions))]
     public void Waits_resume_on_their_exact_frame_and_phase(string _, Func<Core.World, FrameTask> wait, long frame, LoopPhase phase)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         world.Step();
         (long Frame, LoopPhase? Phase) resumed = (-1, null);
         async FrameTask Run()
@@ -122,7 +122,7 @@ public class FrameTaskTests
             resumed = (world.Time.FrameCount, world.Loop.CurrentPhase);
         }
         Run().Forget();
-        for (var i = 0; i < 8; i++) world.Step();
+        world.Frames(8);
         Assert.Equal((frame, phase), resumed);
     }
 }

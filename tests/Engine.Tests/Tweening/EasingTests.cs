@@ -57,7 +57,7 @@ public class EasingTests
     [Fact]
     public void A_tween_without_an_ease_of_its_own_uses_quadratic_ease_out()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var cube = world.CreateObject("cube").Transform;
         cube.MoveTo(new System.Numerics.Vector3(10f, 0f, 0f), 1f);
         world.RunFor(0.5f);

@@ -7,7 +7,7 @@ namespace RoomBattle.Engine.Tests.Tweening;
 
 public sealed class SequenceTests : IDisposable
 {
-    private readonly World _world = TestWorld.Create();
+    private readonly World _world = FixedStepWorld.Create();
 
     public void Dispose() => _world.Dispose();
 

@@ -11,7 +11,7 @@ public sealed class TweenAwaitTests : IDisposable
 {
     private static readonly Vector3 s_target = new(0f, 0f, 4f);
 
-    private readonly World _world = TestWorld.Create();
+    private readonly World _world = FixedStepWorld.Create();
     private readonly Transform _samurai;
     private readonly List<string> _log = [];
 

@@ -10,7 +10,7 @@ namespace RoomBattle.Engine.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly World _world = TestWorld.Create();
+    private readonly World _world = FixedStepWorld.Create();
 
     public void Dispose() => _world.Dispose();
 

@@ -8,7 +8,7 @@ internal sealed class UiTest : IDisposable
 {
     public UiTest(string markup, int width = 1000, int height = 2000, Action<UserInterfaceSystem>? setup = null)
     {
-        World = TestWorld.Create();
+        World = FixedStepWorld.Create();
         World.Screen.SetSize(width, height);
         setup?.Invoke(World.UserInterface);
         Document = World.CreateObject("ui").AddComponent<UserInterfaceDocument>(d => d.MarkupText = markup);

@@ -4,8 +4,6 @@ using Gameplay.Controllers;
 using Gameplay.Managers;
 using Gameplay.Messages;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Injection;
-using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Scenes;
@@ -16,32 +14,24 @@ namespace RoomBattle.Game.Tests.GamePlay;
 /// A gameplay scene built for one test: a scope with the two channels, a floor of rooms on the 10-unit grid and
 /// whatever else the test adds, in the order it adds it (the order in which the engine creates and enables them).
 /// </summary>
-internal sealed class Floor : IDisposable
+internal sealed class Floor : TestScene
 {
     public static readonly ObjectTemplate EnemyTemplate = Characters.Enemy("Enemy", 5f);
     public static readonly ObjectTemplate ArrowTemplate = new("Arrow", _ => { });
 
-    private Floor(World world, Scene scene, FloorScope scope, RoomManager manager)
+    private Floor(World world, Scene scene, TestScope scope, RoomManager manager) : base(world, scope)
     {
-        World = world;
         Scene = scene;
-        Scope = scope;
         Manager = manager;
     }
 
-    public World World { get; }
     public Scene Scene { get; }
-    public FloorScope Scope { get; }
     public RoomManager Manager { get; }
-    public IResolver Resolver => Scope.Resolver;
-
-    public static World NewWorld(int seed = 1) =>
-        new(new WorldOptions { StepSeconds = 1f / 60f, Seed = seed, LogToConsole = false });
 
     /// <summary>Loads the scene now; nothing has had its first frame yet.</summary>
     public static Floor Build(Action<Layout> layout, int seed = 1)
     {
-        var world = NewWorld(seed);
+        var world = FixedStepWorld.Create(seed);
         Layout? built = null;
         var scene = world.Scenes.LoadNow("Gameplay", _ =>
         {
@@ -62,11 +52,8 @@ internal sealed class Floor : IDisposable
     public void Select(RoomBehaviour room)
     {
         room.OnSelected();
-        Resolver.Resolve<IMessagePublisher<RoomSelectionMessage>>().Publish(new RoomSelectionMessage(room));
+        Publish(new RoomSelectionMessage(room));
     }
-
-    public void PublishFight(RoomBehaviour? room) =>
-        Resolver.Resolve<IMessagePublisher<FightMessage>>().Publish(new FightMessage(true, room));
 
     public T Get<T>() where T : class => Scene.FindAll<T>(includeInactive: true).Single();
 
@@ -78,10 +65,6 @@ internal sealed class Floor : IDisposable
     public List<SceneObject> Arrows => Scene.RootObjects.Where(o => o.Name == ArrowTemplate.Name && !o.IsDestroyed).ToList();
 
     public int LogCount(string text) => World.Log.Matching(text).Count();
-
-    public List<string> Lines(LogLevel level) => World.Log.Entries.Where(e => e.Level == level).Select(e => e.Message).ToList();
-
-    public void Dispose() => World.Dispose();
 
     /// <summary>The scene's content while it is being built.</summary>
     internal sealed class Layout
@@ -95,14 +78,14 @@ internal sealed class Floor : IDisposable
         public Layout(World world)
         {
             _world = world;
-            Scope = world.CreateObject("Scope").AddComponent<FloorScope>();
+            Scope = world.CreateObject("Scope").AddComponent<TestScope>();
             Manager = world.CreateObject("Floor").AddComponent<RoomManager>();
             _registered.Add(Manager);
             // Enemies have the squad injected when their room creates them.
             Squad = Add<TroopManager>("Squad");
         }
 
-        public FloorScope Scope { get; }
+        public TestScope Scope { get; }
         public RoomManager Manager { get; }
         public TroopManager Squad { get; }
 
@@ -117,20 +100,7 @@ internal sealed class Floor : IDisposable
         public RoomBehaviour RoomAt(string name, Vector3 position, bool onGrid = true, bool lockedShown = true,
             Action<RoomBehaviour>? configure = null)
         {
-            var room = _world.CreateObject(name);
-            room.Transform.Position = position;
-            var markers = new RoomInfoObjectsData
-            {
-                pickable = Marker(room, "pickable", false),
-                locked = Marker(room, "locked", lockedShown),
-                opened = Marker(room, "opened", false),
-                current = Marker(room, "current", false),
-            };
-            var behaviour = room.AddComponent<RoomBehaviour>(r =>
-            {
-                r.roomInfoObjects = markers;
-                r.fadeObject = room.CreateChild("fade");
-            });
+            var behaviour = ScenePieces.Room(_world, name, position, markersShown: false, lockedShown: lockedShown);
             // The scene is built in one creation batch, so the room is configured before its creation step.
             configure?.Invoke(behaviour);
             if (onGrid) _rooms.Add(behaviour);
@@ -187,28 +157,7 @@ internal sealed class Floor : IDisposable
             Manager.endRoom = _end ?? _rooms[^1];
             Manager.rooms = _rooms;
             var registered = _registered.ToArray();
-            Scope.Registrations = builder =>
-            {
-                builder.RegisterMessageBroker<RoomSelectionMessage>();
-                builder.RegisterMessageBroker<FightMessage>();
-                builder.RegisterInstance(new TroopManagerData());
-                foreach (var component in registered) builder.RegisterComponent(component).AsSelf();
-            };
-        }
-
-        private static SceneObject Marker(SceneObject room, string name, bool shown)
-        {
-            var marker = room.CreateChild(name);
-            marker.SetActive(shown);
-            return marker;
+            Scope.Registrations = builder => builder.RegisterGameplay(registered);
         }
     }
-}
-
-/// <summary>The gameplay scope of a test scene; its registrations come from the layout.</summary>
-internal sealed class FloorScope : InjectionScope
-{
-    public Action<ScopeBuilder>? Registrations { get; set; }
-
-    protected override void Register(ScopeBuilder builder) => Registrations?.Invoke(builder);
 }

@@ -1,6 +1,7 @@
 using Gameplay.Managers;
 using RoomBattle.Engine.Content;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.Scenes;
 
@@ -17,43 +18,24 @@ public sealed class GameplayContentSceneTests : IDisposable
         }
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "roombattle-gameplay-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new("roombattle-gameplay");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void LoadsByKeyWithTheFloorOfTheBundle()
     {
-        var store = Path.Combine(_root, "store");
-        Directory.CreateDirectory(store);
-        File.WriteAllText(Path.Combine(store, ContentCatalogue.FileName), k_Catalogue);
-        var sources = Path.Combine(store, CatalogueBuilder.DefaultSourcesFolder, "start");
-        Directory.CreateDirectory(sources);
-        foreach (var name in new[] { ShippedFiles.TouchActions, ShippedFiles.Interface })
-            File.WriteAllText(Path.Combine(sources, name), ShippedFiles.Read(name));
-        File.WriteAllText(Path.Combine(sources, ShippedFiles.Floor), """
+        _folder.WriteCatalogue(k_Catalogue);
+        foreach (var name in new[] { ShippedFiles.TouchActions, ShippedFiles.Interface }) _folder.Source("start", name, ShippedFiles.Read(name));
+        _folder.Source("start", ShippedFiles.Floor, """
             { "rooms": [ { "cell": [0, 0], "role": "start" }, { "cell": [0, 1], "enemies": [ { "template": "Enemy_2", "count": 1 } ] }, { "cell": [1, 1], "role": "end" } ] }
             """);
-        CatalogueBuilder.Rebuild(store);
-        using var world = FixedStepWorld.Create();
-        world.Content.Configure(new ContentOptions { Store = store, CacheFolder = Path.Combine(_root, "cache") });
+        _folder.Pack();
+        using var world = _folder.World();
         GameplayScene.RegisterContent(world);
 
         var handle = world.Content.LoadSceneAsync(GameplayScene.Name);
-        for (var i = 0; i < 600 && !handle.IsDone; i++)
-        {
-            world.Content.WaitForWork(TimeSpan.FromMilliseconds(50));
-            world.Step();
-        }
+        world.SettleContent(() => handle.IsDone);
 
         Assert.Equal(ContentStatus.Succeeded, handle.Status);
         Assert.Equal(3, handle.Result.Scene.FindFirst<RoomManager>()!.rooms.Count);

@@ -1,6 +1,7 @@
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.Scenes;
 
@@ -8,13 +9,10 @@ namespace RoomBattle.Game.Tests.Scenes;
 /// A copy of the game's content store (the one the build puts next to the tests) in a temporary folder, an
 /// empty cache beside it, and worlds that run the game's scenes from the splash on against them.
 /// </summary>
-internal sealed class ShellWorld : IDisposable
+internal sealed class ShellWorld : ContentFolder
 {
-    public ShellWorld()
+    public ShellWorld() : base("roombattle-shell")
     {
-        Root = Path.Combine(Path.GetTempPath(), "roombattle-shell-" + Guid.NewGuid().ToString("N"));
-        Store = Path.Combine(Root, "store");
-        Cache = Path.Combine(Root, "cache");
         var shipped = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
@@ -24,22 +22,8 @@ internal sealed class ShellWorld : IDisposable
         }
     }
 
-    public string Root { get; }
-    public string Store { get; }
-    public string Cache { get; }
-
-    public ContentCatalogue Catalogue => ContentCatalogue.Parse(File.ReadAllBytes(Path.Combine(Store, ContentCatalogue.FileName)), Store);
-
-    public string BundlePath(string name) => Path.Combine(Store, "bundles", name);
-
     /// <summary>Writes <paramref name="catalogue"/> as the store's catalogue.</summary>
-    public void WriteCatalogue(ContentCatalogue catalogue) => File.WriteAllText(Path.Combine(Store, ContentCatalogue.FileName), catalogue.ToJson());
-
-    /// <summary>The bundle files in the cache folder, relative and sorted.</summary>
-    public string[] CachedBundles() => Directory.Exists(Path.Combine(Cache, "bundles"))
-        ? Directory.EnumerateFiles(Path.Combine(Cache, "bundles"), "*", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Cache, f)).Order(StringComparer.Ordinal).ToArray()
-        : [];
+    public void WriteCatalogue(ContentCatalogue catalogue) => base.WriteCatalogue(catalogue.ToJson());
 
     /// <summary>
     /// A world with the game's scenes whose content comes from <paramref name="store"/> (this copy by default).
@@ -52,12 +36,7 @@ internal sealed class ShellWorld : IDisposable
     }
 
     /// <summary>A world whose content comes from <paramref name="store"/> (this copy by default), with no scenes registered.</summary>
-    public World ContentWorld(string? store = null)
-    {
-        var world = FixedStepWorld.Create();
-        world.Content.Configure(new ContentOptions { Store = store ?? Store, CacheFolder = Cache, IdleTimeout = TimeSpan.FromSeconds(10) });
-        return world;
-    }
+    public World ContentWorld(string? store = null) => base.World(store, TimeSpan.FromSeconds(10));
 
     /// <summary>Downloads <paramref name="key"/> into the cache in a world of its own, so later worlds start warm.</summary>
     public void Warm(string key = "start")
@@ -67,16 +46,5 @@ internal sealed class ShellWorld : IDisposable
         download.WaitForCompletion(TimeSpan.FromSeconds(10));
         Assert.Equal(ContentStatus.Succeeded, download.Status);
         download.Release();
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace RoomBattle.Game.Tests.Utils;
 
 public class ExtensionsTests
 {
-    private static World NewWorld(int seed = 7) => new(new WorldOptions { Seed = seed, LogToConsole = false });
+    private static World NewWorld(int seed = 7) => FixedStepWorld.Create(seed);
 
     [Theory]
     [InlineData(999, "999")]

@@ -1,9 +1,9 @@
 using AppTemplate.AssetLoader;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.UI;
-using RoomBattle.Engine.Tests.Content;
 using RoomBattle.Game.Scenes;
 using RoomBattle.Game.Tests.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.AppTemplate.AssetLoader;
 

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Security.Cryptography;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Tests.Content;
 using RoomBattle.Game.Scenes;
 using RoomBattle.Game.Tests.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.AppTemplate.AssetLoader;
 
@@ -72,7 +72,7 @@ public class AssetLoaderTests
     {
         using var shell = new ShellWorld();
         shell.Warm();
-        var cached = shell.CachedBundles();
+        var cached = shell.CachedFiles("bundles");
         using var store = new LoopbackStore(shell.Store);
         // The catalogue comes in two parts, so the screen is seen asking.
         var catalogue = File.ReadAllBytes(Path.Combine(shell.Store, ContentCatalogue.FileName));
@@ -91,7 +91,7 @@ public class AssetLoaderTests
         Assert.InRange(run.Load(GameScenes.Startup).Frame - screen.FrameOf("You ready..."), k_OneSecond, k_OneSecond + 1);
         Assert.Equal(1f, screen.BarFill, 3);
         Assert.DoesNotContain(store.Requests, r => r.StartsWith("bundles/", StringComparison.Ordinal));
-        Assert.Equal(cached, shell.CachedBundles());
+        Assert.Equal(cached, shell.CachedFiles("bundles"));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class AssetLoaderTests
         Assert.InRange(float.Parse(last[k_Downloaded.Length..], CultureInfo.CurrentCulture), 0f, 1f);
         Assert.Equal(1f, screen.BarFill, 3);
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("download of key 'start' failed") && e.Message.Contains("SHA-256"));
-        Assert.DoesNotContain(shell.CachedBundles(), f => f.Contains("menu.zip"));
-        Assert.Contains(shell.CachedBundles(), f => f.Contains("start.zip"));
+        Assert.DoesNotContain(shell.CachedFiles("bundles"), f => f.Contains("menu.zip"));
+        Assert.Contains(shell.CachedFiles("bundles"), f => f.Contains("start.zip"));
     }
 }

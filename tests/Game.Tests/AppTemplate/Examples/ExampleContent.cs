@@ -1,33 +1,29 @@
-using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.AppTemplate.Examples;
 
 /// <summary>A temporary content store whose key (by default "assetKey") holds one small bundle, and a world that uses it.</summary>
 internal sealed class ExampleContent : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "roombattle-examples-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new("roombattle-examples");
 
     public ExampleContent(string key = "assetKey")
     {
-        var store = Path.Combine(_root, "store");
-        var source = Path.Combine(store, CatalogueBuilder.DefaultSourcesFolder, "start", "hello.txt");
-        Directory.CreateDirectory(Path.GetDirectoryName(source)!);
-        File.WriteAllText(source, "hello");
-        File.WriteAllText(Path.Combine(store, ContentCatalogue.FileName), $$"""
+        _folder.Source("start", "hello.txt", "hello");
+        _folder.WriteCatalogue($$"""
             {
               "bundles": { "start.zip": { "size": 0, "sha256": "{{new string('0', 64)}}" } },
               "keys": { "{{key}}": { "bundles": ["start.zip"] } }
             }
             """);
-        CatalogueBuilder.Rebuild(store);
-        World = FixedStepWorld.Create();
-        World.Content.Configure(new ContentOptions { Store = store, CacheFolder = Cache });
+        _folder.Pack();
+        World = _folder.World();
     }
 
     public World World { get; }
 
-    public string Cache => Path.Combine(_root, "cache");
+    public string Cache => _folder.Cache;
 
     public bool BundleCached => Directory.Exists(BundleFolder) && Directory.EnumerateFiles(BundleFolder).Any(f => Path.GetFileName(f) != "stale");
 
@@ -37,25 +33,12 @@ internal sealed class ExampleContent : IDisposable
     private string BundleFolder => Path.Combine(Cache, "bundles", "start.zip");
 
     /// <summary>Steps frames until <paramref name="done"/> holds, waiting (bounded) for the transfer threads between frames.</summary>
-    public void StepUntil(Func<bool> done, int frames = 600)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-        {
-            World.Content.WaitForWork(TimeSpan.FromMilliseconds(50));
-            World.Step();
-        }
-        Assert.True(done(), "the content work did not finish");
-    }
+    public void StepUntil(Func<bool> done, int frames = 600) =>
+        Assert.True(World.SettleContent(done, frames), "the content work did not finish");
 
     public void Dispose()
     {
         World.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

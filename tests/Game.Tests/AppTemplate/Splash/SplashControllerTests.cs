@@ -1,9 +1,9 @@
 using RoomBattle.Engine.Objects;
-using RoomBattle.Engine.Tests.Content;
 using RoomBattle.Engine.UI;
 using RoomBattle.Engine.UI.Elements;
 using RoomBattle.Game.Scenes;
 using RoomBattle.Game.Tests.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.AppTemplate.Splash;
 

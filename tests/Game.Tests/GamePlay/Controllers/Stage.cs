@@ -15,28 +15,17 @@ namespace RoomBattle.Game.Tests.GamePlay.Controllers;
 /// A gameplay scene built for one test: a scope with the two channels and the components the test adds, each
 /// registered as itself, in the order added (the order in which the engine creates and enables them).
 /// </summary>
-internal sealed class Stage : IDisposable
+internal sealed class Stage : TestScene
 {
-    private Stage(World world, Scene scene, StageScope scope)
-    {
-        World = world;
-        Scene = scene;
-        Scope = scope;
-    }
+    private Stage(World world, Scene scene, TestScope scope) : base(world, scope) => Scene = scene;
 
-    public World World { get; }
     public Scene Scene { get; }
-    public StageScope Scope { get; }
-    public IResolver Resolver => Scope.Resolver;
-
-    /// <summary>Game time now, in seconds.</summary>
-    public double Now => World.Time.Time;
 
     /// <summary>Loads the scene now; nothing has had its first frame yet.</summary>
     public static Stage Build(Action<StageBuilder> build, int seed = 1)
     {
-        var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = seed, LogToConsole = false });
-        StageScope? scope = null;
+        var world = FixedStepWorld.Create(seed);
+        TestScope? scope = null;
         var scene = world.Scenes.LoadNow("Gameplay", _ =>
         {
             var builder = new StageBuilder(world);
@@ -45,8 +34,6 @@ internal sealed class Stage : IDisposable
         });
         return new Stage(world, scene, scope!);
     }
-
-    public void Publish<T>(T message) => Resolver.Resolve<IMessagePublisher<T>>().Publish(message);
 
     public void Select(RoomBehaviour room) => Publish(new RoomSelectionMessage(room));
 
@@ -57,18 +44,13 @@ internal sealed class Stage : IDisposable
         Resolver.Resolve<IMessageSubscriber<T>>().Subscribe(m => seen.Add((Now, m)));
         return seen;
     }
-
-    public List<string> Lines(LogLevel level) =>
-        World.Log.Entries.Where(e => e.Level == level).Select(e => e.Message).ToList();
-
-    public void Dispose() => World.Dispose();
 }
 
 /// <summary>What a test puts in its scene while it is being built.</summary>
 internal sealed class StageBuilder(World world)
 {
     private readonly List<Action<ScopeBuilder>> _registrations = [];
-    private readonly StageScope _scope = world.CreateObject("Scope").AddComponent<StageScope>();
+    private readonly TestScope _scope = world.CreateObject("Scope").AddComponent<TestScope>();
 
     public World World { get; } = world;
 
@@ -96,13 +78,7 @@ internal sealed class StageBuilder(World world)
             c.Size = new Vector3(10f, 0.2f, 10f);
             c.Center = new Vector3(0f, -0.2f, 0f);
         });
-        var markers = new RoomInfoObjectsData
-        {
-            pickable = Marker(room, "pickable"),
-            locked = Marker(room, "locked"),
-            opened = Marker(room, "opened"),
-            current = Marker(room, "current"),
-        };
+        var markers = ScenePieces.Markers(room, shown: false);
         var cover = room.CreateChild("fade");
         cover.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         cover.AddComponent<MeshRenderer>();
@@ -113,7 +89,7 @@ internal sealed class StageBuilder(World world)
         });
     }
 
-    public StageScope Finish()
+    public TestScope Finish()
     {
         var registrations = _registrations.ToArray();
         _scope.Registrations = builder =>
@@ -124,19 +100,4 @@ internal sealed class StageBuilder(World world)
         };
         return _scope;
     }
-
-    private static SceneObject Marker(SceneObject room, string name)
-    {
-        var marker = room.CreateChild(name);
-        marker.SetActive(false);
-        return marker;
-    }
-}
-
-/// <summary>The gameplay scope of a test scene; its registrations come from the builder.</summary>
-internal sealed class StageScope : InjectionScope
-{
-    public Action<ScopeBuilder>? Registrations { get; set; }
-
-    protected override void Register(ScopeBuilder builder) => Registrations?.Invoke(builder);
 }

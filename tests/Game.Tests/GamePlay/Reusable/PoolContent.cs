@@ -2,6 +2,7 @@ using System.Numerics;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Objects;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.GamePlay.Reusable;
 
@@ -16,15 +17,12 @@ internal sealed class PoolContent : IDisposable
     public static readonly AssetReference Missing = new("0000000000000000000000000000abcd");
     public static readonly Vector3 SparkPlacement = new(0f, 1f, 0f);
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "roombattle-pool-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new("roombattle-pool");
 
     public PoolContent()
     {
-        var store = Path.Combine(_root, "store");
-        var source = Path.Combine(store, CatalogueBuilder.DefaultSourcesFolder, "effects", "effects.txt");
-        Directory.CreateDirectory(Path.GetDirectoryName(source)!);
-        File.WriteAllText(source, "sparks and coins");
-        File.WriteAllText(Path.Combine(store, ContentCatalogue.FileName), $$"""
+        _folder.Source("effects", "effects.txt", "sparks and coins");
+        _folder.WriteCatalogue($$"""
             {
               "bundles": { "effects.zip": { "size": 0, "sha256": "{{new string('0', 64)}}" } },
               "keys": { "effects": { "bundles": ["effects.zip"] } },
@@ -35,10 +33,9 @@ internal sealed class PoolContent : IDisposable
               }
             }
             """);
-        CatalogueBuilder.Rebuild(store);
+        _folder.Pack();
 
-        World = FixedStepWorld.Create();
-        World.Content.Configure(new ContentOptions { Store = store, CacheFolder = Path.Combine(_root, "cache") });
+        World = _folder.World();
         World.Content.RegisterTemplate(new ObjectTemplate("Spark", _ => { }) { LocalPosition = SparkPlacement });
         World.Content.RegisterTemplate(new ObjectTemplate("Coin", _ => { }));
         var download = World.Content.DownloadAsync("effects");
@@ -51,12 +48,6 @@ internal sealed class PoolContent : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 }

@@ -6,9 +6,9 @@ using RoomBattle.Engine.Loop;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Scenes;
 using RoomBattle.Engine.Tasks;
-using RoomBattle.Engine.Tests.Content;
 using RoomBattle.Game.Tests.ApplicationLifecycle;
 using RoomBattle.Game.Tests.Scenes;
+using RoomBattle.TestSupport.Content;
 
 namespace RoomBattle.Game.Tests.GamePlay.SceneLoad;
 

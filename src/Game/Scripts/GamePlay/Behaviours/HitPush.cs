@@ -9,16 +9,7 @@ namespace Gameplay.Behaviours;
 /// <summary>The hit feedback of every character: a push that stops short of obstacles and a punch of the hit model; a new hit replaces both.</summary>
 internal static class HitPush
 {
-    // Shorter directions count as none: such a hit flashes and punches but pushes nowhere.
-    private const float k_ZeroLength = 1e-5f;
     private const float k_ObstacleGap = 0.5f;
-
-    /// <summary>The unit vector of <paramref name="vector"/>, or zero when it is 1e-5 long or shorter.</summary>
-    public static Vector3 Normalize(Vector3 vector)
-    {
-        var length = vector.Length();
-        return length <= k_ZeroLength ? Vector3.Zero : vector / length;
-    }
 
     /// <summary>Turns about the world's up axis; positive degrees turn +z toward +x.</summary>
     public static Vector3 TurnAboutUp(Vector3 vector, float degrees)
@@ -31,11 +22,12 @@ internal static class HitPush
     /// <summary>
     /// The end of a push of up to <paramref name="distance"/>: 0.5 short of the first obstacle of
     /// <paramref name="obstacleMask"/> on the way (behind the start when the obstacle is nearer than that), else
-    /// the full distance. A direction that counts as none keeps <paramref name="origin"/>.
+    /// the full distance. A direction too short to count (see <see cref="UnitVector"/>) keeps <paramref name="origin"/>:
+    /// such a hit flashes and punches but pushes nowhere.
     /// </summary>
     public static Vector3 Target(PhysicsSystem physics, Vector3 origin, Vector3 direction, float angleOffset, float distance, int obstacleMask)
     {
-        var dir = TurnAboutUp(Normalize(direction), angleOffset);
+        var dir = TurnAboutUp(UnitVector.Of(direction), angleOffset);
         if (dir == Vector3.Zero) return origin;
         return physics.RayCast(origin, dir, out var hit, distance, obstacleMask)
             ? hit.Point - dir * k_ObstacleGap

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Gameplay.Behaviours;
 
-/// <summary>Directions for the walk and the gate: a vector too short to point anywhere gives no direction at all.</summary>
+/// <summary>
+/// Directions for walks, hits, dashes and the camera: a vector too short to point anywhere gives no direction at
+/// all, never a division by a near-zero length.
+/// </summary>
 internal static class UnitVector
 {
     private const float k_MinLength = 1e-5f;

@@ -118,12 +118,7 @@ public class GameManager : ScriptedComponent
         _cameraController.TopCamSize = sideRooms < 2 ? singleCamSize : multiCamSize;
     }
 
-    private static Vector3 Direction(Vector3 from, Vector3 to)
-    {
-        var delta = to - from;
-        var length = delta.Length();
-        return length > 0.00001f ? delta / length : Vector3.Zero;
-    }
+    private static Vector3 Direction(Vector3 from, Vector3 to) => UnitVector.Of(to - from);
 
     /// <summary>The shortest turn that takes the local x axis onto <paramref name="dir"/>; straight back turns about world up.</summary>
     private static Quaternion RightAlong(Vector3 dir)

@@ -3,14 +3,10 @@ using Gameplay.Behaviours;
 using Gameplay.Character;
 using Gameplay.Controllers;
 using Gameplay.Managers;
-using Gameplay.Messages;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Injection;
-using RoomBattle.Engine.Messaging;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
-using RoomBattle.Engine.Physics;
 using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Game.Tests.GamePlay.Behaviours.Troops;
@@ -20,7 +16,7 @@ namespace RoomBattle.Game.Tests.GamePlay.Behaviours.Troops;
 /// test wants them, and a squad of troops built like the scene's: agent, health bar, animator, model with a
 /// sprite, markers, particles and a trail. The squad's fights stop on the fight channel, as in the game.
 /// </summary>
-internal sealed class UnitArena : IDisposable
+internal sealed class UnitArena : TestScene
 {
     public const float k_Step = FixedStepWorld.k_Step;
 
@@ -30,28 +26,21 @@ internal sealed class UnitArena : IDisposable
     private readonly List<Action> _observers = [];
     private readonly Dictionary<TroopBehaviour, List<long>> _attackFrames;
 
-    private UnitArena(World world, Layout layout)
+    private UnitArena(World world, Layout layout) : base(world, layout.Scope)
     {
-        World = world;
         Room = layout.FightRoom;
         Squad = layout.Squad;
-        Scope = layout.Scope;
         PerkAnchor = layout.PerkAnchor;
         _attackFrames = layout.AttackFrames;
     }
 
-    public World World { get; }
     public RoomBehaviour Room { get; }
     public TroopManager Squad { get; }
-    public BattleScope Scope { get; }
     public Transform PerkAnchor { get; }
     public List<EnemyBehaviour> Enemies { get; private set; } = [];
 
     /// <summary>What the log said while the scene was built and the room landed; the log is empty after that.</summary>
     public List<LogEntry> BuildLog { get; private set; } = [];
-
-    /// <summary>Seconds of game time since the world started.</summary>
-    public double Now => World.Time.Time;
 
     /// <summary>
     /// Builds the scene, lets the room land and puts its enemies (one per entry of <see cref="Layout.EnemyAt"/>)
@@ -68,7 +57,7 @@ internal sealed class UnitArena : IDisposable
             built.Finish();
         });
         world.Navigation.Build();
-        foreach (var (center, size) in built!.LateWalls) Layout.Box(world, "wall", center, size, "Obstacle");
+        foreach (var (center, size) in built!.LateWalls) ScenePieces.Box(world, "wall", center, size, "Obstacle");
         var battle = new UnitArena(world, built!);
         world.Frames(k_LandingFrames);
         battle.Enemies = world.FindAll<EnemyBehaviour>().Where(e => e.RoomBehaviour == battle.Room).ToList();
@@ -124,8 +113,6 @@ internal sealed class UnitArena : IDisposable
 
     public List<LogEntry> Warnings => World.Log.Entries.Where(e => e.Level != LogLevel.Info).ToList();
 
-    public void Dispose() => World.Dispose();
-
     private void Step()
     {
         World.Step();
@@ -143,14 +130,14 @@ internal sealed class UnitArena : IDisposable
         public Layout(World world)
         {
             _world = world;
-            Scope = world.CreateObject("Scope").AddComponent<BattleScope>();
-            Box(world, "ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
+            Scope = world.CreateObject("Scope").AddComponent<TestScope>();
+            ScenePieces.Box(world, "ground", new Vector3(-5f, -0.5f, 0f), new Vector3(40f, 1f, 30f), "Ground");
             PerkAnchor = world.CreateObject("perk target cam").Transform;
             PerkAnchor.Position = new Vector3(0f, 20f, -10f);
             FightRoom = Room("fight", Vector3.Zero);
         }
 
-        public BattleScope Scope { get; }
+        public TestScope Scope { get; }
         public RoomBehaviour FightRoom { get; }
         public TroopManager Squad { get; private set; } = null!;
         public Transform PerkAnchor { get; }
@@ -170,7 +157,7 @@ internal sealed class UnitArena : IDisposable
         public void Wall(Vector3 center, Vector3 size, bool inGrid = true)
         {
             var wall = (center with { Y = 1f }, size with { Y = 4f });
-            if (inGrid) Box(_world, "wall", wall.Item1, wall.Item2, "Obstacle");
+            if (inGrid) ScenePieces.Box(_world, "wall", wall.Item1, wall.Item2, "Obstacle");
             else LateWalls.Add(wall);
         }
 
@@ -229,12 +216,8 @@ internal sealed class UnitArena : IDisposable
             var camera = new CameraController { PerkTargetCam = PerkAnchor };
             Scope.Registrations = builder =>
             {
-                builder.RegisterMessageBroker<RoomSelectionMessage>();
-                builder.RegisterMessageBroker<FightMessage>();
-                builder.RegisterInstance(new TroopManagerData());
+                builder.RegisterGameplay(floor, squad);
                 builder.RegisterInstance(camera);
-                builder.RegisterComponent(floor).AsSelf();
-                builder.RegisterComponent(squad).AsSelf();
             };
         }
 
@@ -244,7 +227,7 @@ internal sealed class UnitArena : IDisposable
             {
                 case Fire fire:
                     fire.trailerObj = Trail(o);
-                    fire.fireTrailer = Hidden(o, "fire trailer");
+                    fire.fireTrailer = ScenePieces.Hidden(o, "fire trailer");
                     break;
                 case Samurai samurai:
                     samurai.trailerObj = Trail(o);
@@ -252,7 +235,7 @@ internal sealed class UnitArena : IDisposable
                     samurai.slashParticle = Particle(o, "slash");
                     break;
                 case Tank tank:
-                    tank.powerUpParticleObject = Hidden(o, "power up");
+                    tank.powerUpParticleObject = ScenePieces.Hidden(o, "power up");
                     tank.attackParticle = Particle(o, "attack");
                     break;
                 case Healer healer:
@@ -264,22 +247,12 @@ internal sealed class UnitArena : IDisposable
 
         private RoomBehaviour Room(string name, Vector3 position)
         {
-            var o = _world.CreateObject(name);
-            o.Transform.Position = position;
-            var room = o.AddComponent<RoomBehaviour>(r =>
+            var room = ScenePieces.Room(_world, name, position, (r, o) =>
             {
-                r.roomInfoObjects = new RoomInfoObjectsData
-                {
-                    pickable = Hidden(o, "pickable"),
-                    locked = Hidden(o, "locked"),
-                    opened = Hidden(o, "opened"),
-                    current = Hidden(o, "current"),
-                };
-                r.fadeObject = o.CreateChild("fade");
                 r.troopStartPos = o.Transform;
                 r.cageModel = o.CreateChild("cage");
                 r.cageParticle = Particle(o, "cage");
-            });
+            }, markersShown: false);
             _rooms.Add(room);
             return room;
         }
@@ -287,26 +260,11 @@ internal sealed class UnitArena : IDisposable
         /// <summary>Walls placed once the navigation grid is built.</summary>
         public List<(Vector3 Center, Vector3 Size)> LateWalls { get; } = [];
 
-        public static void Box(World world, string name, Vector3 center, Vector3 size, string layer)
-        {
-            var box = world.CreateObject(name);
-            box.LayerName = layer;
-            box.Transform.Position = center;
-            box.AddComponent<BoxCollider>(c => c.Size = size);
-        }
-
         private static SceneObject Trail(SceneObject owner)
         {
-            var trail = Hidden(owner, "trail");
+            var trail = ScenePieces.Hidden(owner, "trail");
             trail.AddComponent<TrailRenderer>();
             return trail;
-        }
-
-        private static SceneObject Hidden(SceneObject owner, string name)
-        {
-            var child = owner.CreateChild(name);
-            child.SetActive(false);
-            return child;
         }
 
         /// <summary>An effect whose every play shows as one more live particle, so tests can count plays.</summary>

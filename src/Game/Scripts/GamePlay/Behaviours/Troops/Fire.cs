@@ -56,8 +56,8 @@ public class Fire : TroopBehaviour
         trailerObj.SetActive(true);
         var start = Transform.Position;
         var targetPos = target.Transform.Position;
-        var dir = TroopSteps.Normalize(targetPos - start);
-        var side = TroopSteps.Normalize(Vector3.Cross(dir, Vector3.UnitY));
+        var dir = UnitVector.Of(targetPos - start);
+        var side = UnitVector.Of(Vector3.Cross(dir, Vector3.UnitY));
         if (!TryFindBounce(targetPos, side, out var bounceMidpoint))
         {
             World.Log.Warning("No wall found for bounce!", this);
@@ -74,7 +74,7 @@ public class Fire : TroopBehaviour
             .SetEase(Ease.OutQuad)
             .AsFrameTask(TroopSteps.Bound(_fightToke), TweenCancelMode.Detach);
 
-        TroopSteps.Face(troopModel, TroopSteps.Normalize(target.Transform.Position - Transform.Position));
+        TroopSteps.Face(troopModel, UnitVector.Of(target.Transform.Position - Transform.Position));
         var strike = DashHit.Rent(ref _strike, _checkHit ??= CheckHit, target, default);
         strike.Dash = Transform.MoveTo(targetPos, toTargetDuration).SetEase(Ease.OutQuad).OnUpdate(strike.Check);
         await strike.Dash.AsFrameTask(TroopSteps.Bound(_fightToke), TweenCancelMode.Detach);
@@ -110,7 +110,7 @@ public class Fire : TroopBehaviour
         if (strike.IsDamaged) return;
         var enemyPosition = strike.Target.Transform.Position;
         if (Vector3.Distance(Transform.Position, enemyPosition) >= k_HitDistance) return;
-        var hitDirection = TroopSteps.Normalize(enemyPosition - Transform.Position);
+        var hitDirection = UnitVector.Of(enemyPosition - Transform.Position);
         strike.Target.GetDamage(damage, hitDirection, k_HitAngleOffset);
         strike.IsDamaged = true;
         _animationSystem.PlayOneShot(attackAnimationClip, 0f, true).Forget();

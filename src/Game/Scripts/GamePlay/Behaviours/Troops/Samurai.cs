@@ -78,7 +78,7 @@ public class Samurai : TroopBehaviour
             _animationSystem.PlayOneShot(attackAnimationClip, 0f, true).Forget();
             trailerObj.SetActive(true);
             var origin = Transform.Position;
-            var direction = TroopSteps.Normalize(closestEnemy.Transform.Position - origin);
+            var direction = UnitVector.Of(closestEnemy.Transform.Position - origin);
             TroopSteps.Face(troopModel, direction);
             var finalDistance = k_DashLength;
             if (World.Physics.RayCast(origin, direction, out var hit, k_WallProbe, _obstacleLayerMask))

@@ -38,7 +38,7 @@ public class Tank : TroopBehaviour
     private async FrameTask MoveTo(EnemyBehaviour closestEnemy)
     {
         var enemyPosition = closestEnemy.Transform.Position;
-        TroopSteps.Face(troopModel, TroopSteps.Normalize(enemyPosition - Transform.Position));
+        TroopSteps.Face(troopModel, UnitVector.Of(enemyPosition - Transform.Position));
         _agent.SetDestination(enemyPosition);
         await FrameTask.DelayFrame(1, LoopPhase.PhysicsStep);
         if (!(_agent.RemainingDistance < attackDistance)) return;
@@ -49,7 +49,7 @@ public class Tank : TroopBehaviour
     /// <summary>Once swung, the blow lands even if the fight stops meanwhile; only the rest after it is bound.</summary>
     private async FrameTask TankAttack(EnemyBehaviour closestEnemy)
     {
-        var dir = TroopSteps.Normalize(closestEnemy.Transform.Position - Transform.Position);
+        var dir = UnitVector.Of(closestEnemy.Transform.Position - Transform.Position);
         TroopSteps.Face(troopModel, dir);
         World.Log.Info("Direction tank " + VectorText(dir), Transform);
         var length = attackAnimationClip.Length;

@@ -5,11 +5,9 @@ using RoomBattle.Engine.Rendering;
 
 namespace Gameplay.Behaviours;
 
-/// <summary>Steps the unit classes share: the left/right pose of the model, safe normalising and fight binding.</summary>
+/// <summary>Steps the unit classes share: the left/right pose of the model and fight binding.</summary>
 internal static class TroopSteps
 {
-    private const float k_ZeroLength = 1e-5f;
-
     private static readonly Quaternion s_facingLeft = MathX.FromEuler(new Vector3(90f, 0f, 0f));
     private static readonly Quaternion s_facingRight = MathX.FromEuler(new Vector3(-90f, -90f, -90f));
 
@@ -19,13 +17,6 @@ internal static class TroopSteps
     /// <summary>The flat model lies mirrored for targets on the right; a zero x counts as right.</summary>
     public static void Face(SceneObject model, Vector3 direction) =>
         model.Transform.LocalRotation = direction.X < 0f ? s_facingLeft : s_facingRight;
-
-    /// <summary>The unit vector, or zero for a vector no longer than 0.00001.</summary>
-    public static Vector3 Normalize(Vector3 vector)
-    {
-        var length = vector.Length();
-        return length > k_ZeroLength ? vector / length : Vector3.Zero;
-    }
 
     /// <summary>
     /// The token a bound step waits with: the fight's own, or an already cancelled one once the fight was

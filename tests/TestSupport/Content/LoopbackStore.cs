@@ -1,14 +1,14 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace RoomBattle.Engine.Tests.Content;
+namespace RoomBattle.TestSupport.Content;
 
 /// <summary>
 /// An HTTP content store on 127.0.0.1 and a free port, serving a folder; single files can be served slowly
 /// (chunk by chunk, each after the test calls <see cref="ReleaseChunk"/>), cut off, or replaced. Every wait
 /// is bounded, and Dispose stops it.
 /// </summary>
-internal sealed class LoopbackStore : IDisposable
+public sealed class LoopbackStore : IDisposable
 {
     private static readonly TimeSpan s_chunkWait = TimeSpan.FromSeconds(10);
 

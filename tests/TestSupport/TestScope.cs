@@ -1,9 +1,9 @@
 using RoomBattle.Engine.Injection;
 
-namespace RoomBattle.Benchmarks;
+namespace RoomBattle.TestSupport;
 
-/// <summary>The gameplay scope of a benchmark scene; its registrations come from the benchmark.</summary>
-internal sealed class BenchScope : InjectionScope
+/// <summary>A scope whose registrations whoever builds the scene hands in.</summary>
+public sealed class TestScope : InjectionScope
 {
     public Action<ScopeBuilder>? Registrations { get; set; }
 

@@ -7,13 +7,13 @@ using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 
-namespace RoomBattle.Game.Tests.GamePlay;
+namespace RoomBattle.TestSupport.GamePlay;
 
 /// <summary>
 /// Troops and enemies as their templates build them: an agent on the root, a hit model with the flashing
 /// sprite model inside, an animator, a health bar, a death particle and a marker.
 /// </summary>
-internal static class Characters
+public static class Characters
 {
     public const float k_BarWidth = 1f;
 
@@ -37,7 +37,7 @@ internal static class Characters
     private static T TroopOn<T>(SceneObject root, float health, Action<T>? configure) where T : TroopBehaviour, new()
     {
         root.AddComponent<NavigationAgent>(a => a.Speed = 2f);
-        var parts = new Parts(root);
+        var parts = new CharacterParts(root);
         return root.AddComponent<T>(t =>
         {
             t.health = health;
@@ -66,7 +66,7 @@ internal static class Characters
                 a.Speed = speed;
                 a.StoppingDistance = stoppingDistance;
             });
-            var parts = new Parts(root);
+            var parts = new CharacterParts(root);
             var blood = root.CreateChild("Blood").AddComponent<LegacyParticleEffect>(p => p.PlayOnAwake = false);
             root.AddComponent<EnemyBehaviour>(e =>
             {
@@ -87,33 +87,4 @@ internal static class Characters
     /// <summary>The health fraction the bar shows: 1 while it is hidden.</summary>
     public static float Fill(HealthBarController bar) =>
         bar.barModel.ActiveSelf ? bar.barSprite.Size.X / k_BarWidth : 1f;
-
-    private sealed class Parts
-    {
-        public Parts(SceneObject root)
-        {
-            Hit = root.CreateChild("Hit");
-            Model = Hit.CreateChild("Model");
-            Model.AddComponent<SpriteRenderer>(s => s.SharedMaterial = new Material("Sprite", new RoomBattle.Engine.Mathematics.Color(0.2f, 0.4f, 0.6f, 1f)));
-            Animator = Model.AddComponent<ModelAnimator>();
-            var bar = root.CreateChild("HealthBar");
-            var fill = bar.CreateChild("Fill");
-            var sprite = fill.AddComponent<SpriteRenderer>(s => s.Size = new Vector2(k_BarWidth, 0.1f));
-            Bar = bar.AddComponent<HealthBarController>(h =>
-            {
-                h.barSprite = sprite;
-                h.barModel = fill;
-            });
-            Death = root.CreateChild("Death").AddComponent<LegacyParticleEffect>(p => p.PlayOnAwake = false);
-            Marker = root.CreateChild("Marker");
-            Marker.SetActive(false);
-        }
-
-        public SceneObject Hit { get; }
-        public SceneObject Model { get; }
-        public ModelAnimator Animator { get; }
-        public HealthBarController Bar { get; }
-        public LegacyParticleEffect Death { get; }
-        public SceneObject Marker { get; }
-    }
 }
