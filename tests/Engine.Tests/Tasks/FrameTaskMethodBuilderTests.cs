@@ -8,7 +8,7 @@ public class FrameTaskMethodBuilderTests
     [Fact]
     public void Many_calls_of_one_method_waiting_side_by_side_each_get_their_own_result_again_and_again()
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var results = new List<int>();
         async FrameTask<int> Twice(int value, int frames)
         {
@@ -34,7 +34,7 @@ public class FrameTaskMethodBuilderTests
     [InlineData(true)]
     public void A_failure_reads_as_a_failure_and_a_cancellation_as_a_cancellation_waited_or_not(bool waitFirst)
     {
-        using var world = TestWorld.Create();
+        using var world = FixedStepWorld.Create();
         var cancelled = new CancellationToken(canceled: true);
         async FrameTask Fail(Exception exception)
         {
