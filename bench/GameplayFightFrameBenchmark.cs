@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
+using RoomBattle.TestSupport.Scenes;
 using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;

@@ -8,7 +8,7 @@ using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Scenes;
 
-namespace RoomBattle.Game.Scenes;
+namespace RoomBattle.TestSupport.Scenes;
 
 /// <summary>
 /// Plays a loaded gameplay scene headless the way a player would: it waits for rooms to be offered and taps
