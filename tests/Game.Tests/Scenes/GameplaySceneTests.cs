@@ -120,7 +120,7 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
-    public void WallsAndGatesStandOnTheObstacleLayerAndTheNavigationGridGoesAroundThem()
+    public void WallsAndGatesStandOnTheObstacleLayerAndTheNavigationGridGoesAroundThemUntilAGateOpens()
     {
         var scene = Load();
         var grid = _world.Navigation.Grid!;
@@ -131,6 +131,11 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.All(scene.FindFirst<RoomManager>()!.rooms, r => Assert.True(grid.IsWalkable(r.Transform.Position), $"{r.Name} centre is not walkable"));
         Assert.False(grid.IsWalkable(new Vector3(0f, 0f, 5f)), "a standing gate must block its gateway");
         Assert.False(grid.IsWalkable(new Vector3(3.5f, 0f, 5f)), "a wall must block");
+
+        gates.Single(g => g.Transform.Position == new Vector3(0f, 0f, 5f)).Open(Vector3.UnitZ);
+        _world.Step();
+        Assert.True(grid.IsWalkable(new Vector3(0f, 0f, 5f)), "an open gate must let the squad through");
+        Assert.False(grid.IsWalkable(new Vector3(3.5f, 0f, 5f)), "the wall beside it still blocks");
     }
 
     [Fact]
