@@ -40,11 +40,12 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
 
         _world.CreateObject("Gameplay Scope").AddComponent<GameplayState>(s => s.ParentType = options.ParentScope);
         var start = SceneLayout.RoomCentre(floor, floor.Start);
-        var cameras = CameraBuilder.Build(_world, start + new Vector3(0f, 0f, SceneLayout.CellSize * 0.5f));
+        var extent = Extent(floor);
+        // The first view is over the middle of the floor, so the board is seen whole before the first pick.
+        var cameras = CameraBuilder.Build(_world, new Vector3(extent.Center.X, 0f, extent.Center.Y));
 
         var rooms = RoomBuilder.Build(_world, floor, templates);
         WallBuilder.Build(_world, floor);
-        var extent = Extent(floor);
         _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = extent);
 
         // The scope's container names the character for the squad (TroopManagerData.playerController).

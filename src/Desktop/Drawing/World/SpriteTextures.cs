@@ -40,7 +40,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         // The library's own image, so that drawing text into it may reallocate it as it likes.
         var image = Raylib.GenImageColor(SpriteImages.Size, SpriteImages.Size, Color.Blank);
         pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
-        if (key.Text.Length > 0) DrawText(ref image, key.Text, textColor);
+        if (key.Text.Length > 0) DrawText(ref image, key.Shape, key.Text, textColor);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
@@ -48,18 +48,35 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    private void DrawText(ref Image image, string text, Color color)
+    private void DrawText(ref Image image, SpriteShape shape, string text, Color color)
     {
         var font = _fonts.Regular;
         var size = SpriteImages.Size * 0.6f;
         var extent = Raylib.MeasureTextEx(font, text, size, 0f);
-        if (extent.X > SpriteImages.Size * 0.9f)
+        var fit = Fit(shape, extent / SpriteImages.Size);
+        if (fit < 1f)
         {
-            size *= SpriteImages.Size * 0.9f / extent.X;
+            size *= fit;
             extent = Raylib.MeasureTextEx(font, text, size, 0f);
         }
         var at = (new Vector2(SpriteImages.Size) - extent) * 0.5f;
         Raylib.ImageDrawTextEx(ref image, font, text, at, (int)size, 0f, color);
+    }
+
+    /// <summary>
+    /// How much lettering of <paramref name="extent"/> (a share of the image's side) must shrink to stay inside
+    /// the shape, corners and all: a diamond narrows toward its tips and a disc toward its rim.
+    /// </summary>
+    private static float Fit(SpriteShape shape, Vector2 extent)
+    {
+        const float inside = 0.9f;
+        var reach = shape switch
+        {
+            SpriteShape.Diamond => extent.X + extent.Y,
+            SpriteShape.Circle or SpriteShape.Ring => extent.Length(),
+            _ => extent.X,
+        };
+        return MathF.Min(1f, inside / reach);
     }
 
     public void Dispose()
