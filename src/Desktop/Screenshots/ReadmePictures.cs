@@ -17,6 +17,7 @@ namespace RoomBattle.Desktop.Screenshots;
 public static class ReadmePictures
 {
     private const int k_MaxFrames = 60 * 60;
+    private const int k_MeasuredFrames = 300;
 
     /// <summary>Makes the pictures in <paramref name="folder"/>; <paramref name="configureWorld"/> registers the game's scenes.</summary>
     public static void Make(string folder, Action<World> configureWorld, TextWriter output)
@@ -56,12 +57,20 @@ public static class ReadmePictures
             _playStarted = _world.Time.Time;
 
             var rooms = _world.FindFirst<RoomManager>()!;
-            var selection = _world.FindFirst<SelectionController>()!;
             var first = Room(rooms, 0, 1);
             Until(() => first.CanSelect && PlaySeconds >= PlaythroughDriver.StartUpSeconds, "the first offer");
             For(PlaythroughDriver.SettleSeconds);
             Save("floor");
+            Time("the whole floor on screen", () => session.Step(k_MeasuredFrames));
 
+            Time("the first room, from the pick to the next offer", () => PlayFirstRoom(rooms, first));
+            Save("cleared");
+        }
+
+        /// <summary>Picks the room, looks at the reveal and the fight, and waits for the next offer.</summary>
+        private void PlayFirstRoom(RoomManager rooms, RoomBehaviour first)
+        {
+            var selection = _world.FindFirst<SelectionController>()!;
             session.Tap(PlaythroughDriver.ScreenPoint(first.Transform.Position, selection.mainCam));
             For(2.8f);
             Save("reveal");
@@ -71,7 +80,16 @@ public static class ReadmePictures
             Until(() => first.IsCleared, "the clear");
             Until(() => rooms.rooms.Any(r => r.CanSelect), "the next offer");
             For(PlaythroughDriver.SettleSeconds + 0.5f);
-            Save("cleared");
+        }
+
+        /// <summary>Times the frames <paramref name="play"/> steps and draws (not the pictures it saves) and prints the figures.</summary>
+        private void Time(string what, Action play)
+        {
+            var stats = new FrameStats();
+            session.Stats = stats;
+            play();
+            session.Stats = null;
+            output.WriteLine($"frame time, {what} ({_world.Screen.Width} x {_world.Screen.Height}), {stats}");
         }
 
         private double PlaySeconds => _world.Time.Time - _playStarted;

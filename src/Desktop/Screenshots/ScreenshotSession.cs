@@ -84,10 +84,15 @@ public sealed class ScreenshotSession : IDisposable
         return done();
     }
 
+    /// <summary>Set: every frame stepped and drawn from now on is timed into it (its step and its draw, not captures).</summary>
+    public FrameStats? Stats { get; set; }
+
     private void Frame()
     {
+        Stats?.Begin();
         _host.Step(World.StepSeconds);
         _host.Draw();
+        Stats?.End();
     }
 
     /// <summary>Presses at a screen point (pixels, origin bottom left), holds for some frames, and lets go.</summary>

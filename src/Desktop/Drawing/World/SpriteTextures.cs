@@ -9,6 +9,7 @@ namespace RoomBattle.Desktop.Drawing.World;
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Key, Texture2D> _textures = [];
+    private readonly Dictionary<(SpriteShape, float), byte[]> _shapes = [];
     private readonly Fonts _fonts;
 
     public SpriteTextures(Fonts fonts) => _fonts = fonts;
@@ -36,7 +37,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private Texture2D Make(Key key, Color textColor)
     {
-        var pixels = SpriteImages.Rasterise(key.Shape, key.Roundness);
+        var pixels = ShapePixels(key.Shape, key.Roundness);
         // The library's own image, so that drawing text into it may reallocate it as it likes.
         var image = Raylib.GenImageColor(SpriteImages.Size, SpriteImages.Size, Color.Blank);
         pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
@@ -46,6 +47,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>
+    /// A shape's image, rasterised once: most of a new look's cost, shared by the lettered looks of one shape
+    /// (the tokens, the cards), which then appear without a stall.
+    /// </summary>
+    private byte[] ShapePixels(SpriteShape shape, float roundness)
+    {
+        if (_shapes.TryGetValue((shape, roundness), out var pixels)) return pixels;
+        pixels = new byte[SpriteImages.Size * SpriteImages.Size * 4];
+        SpriteImages.Rasterise(shape, roundness, pixels);
+        _shapes.Add((shape, roundness), pixels);
+        return pixels;
     }
 
     private void DrawText(ref Image image, SpriteShape shape, string text, Color color)
@@ -83,6 +97,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _shapes.Clear();
     }
 
     // The library's colour has no equality of its own, so a key holding one would box on every look-up.
