@@ -16,4 +16,5 @@ internal static class DrawOrder
     public const int Cage = 6;
     public const int Cover = 10;
     public const int OverCover = 11;
+    public const int OverCard = 12;
 }
