@@ -60,6 +60,7 @@ public static class ReadmePictures
             var first = Room(rooms, 0, 1);
             Until(() => first.CanSelect && PlaySeconds >= PlaythroughDriver.StartUpSeconds, "the first offer");
             For(PlaythroughDriver.SettleSeconds);
+            OnAWholeSecond();
             Save("floor");
             Time("the whole floor on screen", () => session.Step(k_MeasuredFrames));
 
@@ -96,6 +97,17 @@ public static class ReadmePictures
 
         private static RoomBehaviour Room(RoomManager rooms, int x, int y) => rooms.rooms.First(r => r.RoomInfo.index == (x, y));
 
+        /// <summary>
+        /// Steps on to the next whole second of game time. The start-up chain takes a few frames more or less
+        /// from run to run, and the markers pulse with game time; from a whole second on, every run looks the same.
+        /// </summary>
+        private void OnAWholeSecond()
+        {
+            var perSecond = (int)MathF.Round(1f / _world.StepSeconds);
+            var frame = (int)Math.Round(_world.Time.Time / _world.StepSeconds);
+            session.Step((perSecond - frame % perSecond) % perSecond);
+        }
+
         private void Until(Func<bool> done, string what)
         {
             if (!session.StepUntil(done, k_MaxFrames, WaitForContent)) throw new InvalidOperationException($"{what} did not come within {k_MaxFrames} frames");
@@ -104,10 +116,11 @@ public static class ReadmePictures
         private void For(float seconds) => session.Step((int)MathF.Round(seconds / _world.StepSeconds), WaitForContent);
 
         /// <summary>
-        /// The content system does its file work on other threads; each frame waits until the work in flight is
-        /// done, so that it lands on the same frame every run and the pictures come out the same.
+        /// The content system does its file work on other threads; each frame waits for the work in flight, so
+        /// that it lands on the same frame every run and the pictures come out the same. A scene request is
+        /// awaited too but finishes only in a later frame, so the wait is bounded: a second, long enough for a cold start.
         /// </summary>
-        private void WaitForContent(int _) => _world.Content.WaitForWork(TimeSpan.FromSeconds(5));
+        private void WaitForContent(int _) => _world.Content.WaitForWork(TimeSpan.FromSeconds(1));
 
         private void Save(string name)
         {
