@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
-using RoomBattle.TestSupport.Scenes;
 using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using RoomBattle.Game.Scenes;
-using RoomBattle.TestSupport.Scenes;
 using RoomBattle.TestSupport;
 
 namespace RoomBattle.Benchmarks;

@@ -1,4 +1,5 @@
 using RoomBattle.Desktop.Demo;
+using RoomBattle.Desktop.Screenshots;
 using RoomBattle.Engine.Core;
 
 namespace RoomBattle.Desktop.Hosting;
@@ -23,6 +24,7 @@ public static class DesktopApp
             return UsageExitCode;
         }
         if (!Display.IsAvailable()) return NoDisplay();
+        if (options.DocsFolder is not null) return Pictures(options.DocsFolder, configureWorld);
 
         var screenshot = options.ScreenshotPath is not null;
         // Screenshots repeat: a fixed seed and fixed steps give the same picture every time.
@@ -64,6 +66,17 @@ public static class DesktopApp
         host.DrawAndCapture().SavePng(options.ScreenshotPath!);
         Console.WriteLine($"saved {options.ScreenshotPath} ({host.World.Screen.Width} x {host.World.Screen.Height}, {options.Frames} frames of {scene})");
         if (stats.Frames > 0) Console.WriteLine($"frame time over the last {stats}");
+        return 0;
+    }
+
+    private static int Pictures(string folder, Action<World>? configureWorld)
+    {
+        if (configureWorld is null)
+        {
+            Console.Error.WriteLine("--docs: no game is plugged into this host");
+            return UsageExitCode;
+        }
+        ReadmePictures.Make(folder, configureWorld, Console.Out);
         return 0;
     }
 

@@ -19,11 +19,14 @@ public sealed record HostOptions
 
     public int Frames { get; init; } = 120;
 
+    /// <summary>Set: play the game's opening in the window and save the README pictures in this folder, then quit.</summary>
+    public string? DocsFolder { get; init; }
+
     /// <summary>Starts with the debug view (debug lines and colliders) on, as F3 toggles it.</summary>
     public bool DebugView { get; init; }
 
     public const string Usage =
-        "usage: RoomBattle [--scene NAME] [--size WIDTHxHEIGHT] [--debug] [--screenshot OUT.png [--frames N]]";
+        "usage: RoomBattle [--scene NAME] [--size WIDTHxHEIGHT] [--debug] [--screenshot OUT.png [--frames N]] [--docs FOLDER]";
 
     /// <summary>Reads the command line; a bad or unknown argument throws with its name and value.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -46,6 +49,9 @@ public sealed record HostOptions
                 case "--size":
                     var (width, height) = Size(Value(args, ref i));
                     options = options with { Width = width, Height = height };
+                    break;
+                case "--docs":
+                    options = options with { DocsFolder = Value(args, ref i) };
                     break;
                 case "--debug":
                     options = options with { DebugView = true };

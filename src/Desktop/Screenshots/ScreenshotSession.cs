@@ -65,9 +65,34 @@ public sealed class ScreenshotSession : IDisposable
         for (var i = 0; i < frames; i++)
         {
             beforeFrame?.Invoke(i);
-            _host.Step(World.StepSeconds);
-            _host.Draw();
+            Frame();
         }
+    }
+
+    /// <summary>
+    /// Steps and draws until <paramref name="done"/> holds, at most <paramref name="maxFrames"/> frames; false
+    /// when it never did. <paramref name="beforeFrame"/> runs before each frame, as in <see cref="Step"/>.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, int maxFrames, Action<int>? beforeFrame = null)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            beforeFrame?.Invoke(i);
+            Frame();
+        }
+        return done();
+    }
+
+    /// <summary>Set: every frame stepped and drawn from now on is timed into it (its step and its draw, not captures).</summary>
+    public FrameStats? Stats { get; set; }
+
+    private void Frame()
+    {
+        Stats?.Begin();
+        _host.Step(World.StepSeconds);
+        _host.Draw();
+        Stats?.End();
     }
 
     /// <summary>Presses at a screen point (pixels, origin bottom left), holds for some frames, and lets go.</summary>

@@ -18,7 +18,8 @@ internal static class CameraBuilder
 {
     public const float Pitch = 65f;
     public const float Distance = 40f;
-    public const float StartSize = 22f;
+    /// <summary>Three rooms across on a portrait screen (9 : 16), as wide as the view of an offer of three: the whole floor shows before the first pick.</summary>
+    public const float StartSize = 27.5f;
     public const float PerkSize = 20f;
     public const float PerkRise = 12.5f;
 

@@ -43,7 +43,9 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         var parent = options.ParentScope ?? RootScope();
         _world.CreateObject("Gameplay Scope").AddComponent<GameplayState>(s => s.ParentType = parent);
         var start = SceneLayout.RoomCentre(floor, floor.Start);
-        var cameras = CameraBuilder.Build(_world, start + new Vector3(0f, 0f, SceneLayout.CellSize * 0.5f));
+        var extent = Extent(floor, 0f);
+        // The first view is over the middle of the floor, so the board is seen whole before the first pick.
+        var cameras = CameraBuilder.Build(_world, new Vector3(extent.Center.X, 0f, extent.Center.Y));
 
         var rooms = RoomBuilder.Build(_world, floor, templates);
         WallBuilder.Build(_world, floor);

@@ -41,6 +41,26 @@ public sealed class CommandLineTests
         }
     }
 
+    [SkippableFact]
+    public void The_docs_switch_plays_the_opening_saves_the_pictures_and_prints_the_frame_times()
+    {
+        Skip.IfNot(Display.IsAvailable(), Display.MissingMessage);
+        var folder = Path.Combine(Path.GetTempPath(), $"roombattle-docs-{Environment.ProcessId}");
+        try
+        {
+            var (code, output, errors) = Run(["--docs", folder], withDisplay: true);
+            Assert.True(code == 0, $"exit {code}: {errors}");
+            Assert.Equal(["cleared", "clouds", "download", "fight", "floor", "reveal", "splash"],
+                Directory.GetFiles(folder, "*.png").Select(Path.GetFileNameWithoutExtension).Order());
+            Assert.All(Directory.GetFiles(folder), f => Assert.True(new FileInfo(f).Length > 10000, $"{f} is nearly empty"));
+            Assert.Equal(2, output.Split('\n').Count(l => l.StartsWith("frame time, ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static (int Code, string Output, string Errors) Run(string[] args, bool withDisplay)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "RoomBattle.dll");

@@ -16,9 +16,9 @@ public sealed class HostOptionsTests
     [Fact]
     public void The_screenshot_switches_are_read()
     {
-        var options = HostOptions.Parse(["--screenshot", "docs/floor.png", "--frames", "90", "--scene", "Gameplay", "--size", "1080x1920", "--debug"]);
-        Assert.Equal(("docs/floor.png", 90, "Gameplay", 1080, 1920, true),
-            (options.ScreenshotPath, options.Frames, options.Scene, options.Width, options.Height, options.DebugView));
+        var options = HostOptions.Parse(["--screenshot", "docs/floor.png", "--frames", "90", "--scene", "Gameplay", "--size", "1080x1920", "--debug", "--docs", "docs"]);
+        Assert.Equal(("docs/floor.png", 90, "Gameplay", 1080, 1920, true, "docs"),
+            (options.ScreenshotPath, options.Frames, options.Scene, options.Width, options.Height, options.DebugView, options.DocsFolder));
     }
 
     [Theory]
@@ -27,6 +27,7 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--size", "540" }, "--size: expected WIDTHxHEIGHT, got '540'")]
     [InlineData(new[] { "--scene" }, "--scene: a value must follow")]
     [InlineData(new[] { "--screenshot", "--frames", "2" }, "--screenshot: a value must follow")]
+    [InlineData(new[] { "--docs" }, "--docs: a value must follow")]
     [InlineData(new[] { "--fullscreen" }, "unknown argument '--fullscreen'")]
     public void A_bad_argument_names_itself(string[] args, string message)
     {

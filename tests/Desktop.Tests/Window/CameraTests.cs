@@ -131,6 +131,39 @@ public sealed class CameraTests
     }
 
     [SkippableFact]
+    public void See_through_things_draw_by_sorting_order_then_farthest_first_whatever_order_they_were_made_in()
+    {
+        using var session = Windowed.Open();
+        Camera camera = null!;
+        SceneKit.Build(session, world =>
+        {
+            camera = SceneKit.TopDown(world);
+            // Left: the lower one is made first but sorts over the other. Right: one order, the nearer on top.
+            Flat(world, new Vector3(-2f, 1f, 0f), Color.Red, order: 5);
+            Flat(world, new Vector3(-2f, 0f, 0f), Color.Green, order: 1);
+            Flat(world, new Vector3(2f, 1f, 0f), Color.Blue, order: 0);
+            Flat(world, new Vector3(2f, 0f, 0f), Color.Yellow, order: 0);
+        });
+        var image = session.Capture();
+
+        Looks.Shows(image, camera, new Vector3(-2f, 0f, 0f), Color.Red, "the higher sorting order", darkest: 1f);
+        Looks.Shows(image, camera, new Vector3(2f, 0f, 0f), Color.Blue, "the nearer of one order", darkest: 1f);
+    }
+
+    private static void Flat(Engine.Core.World world, Vector3 position, Color color, int order)
+    {
+        var o = world.CreateObject("Flat");
+        o.Transform.Position = position;
+        o.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        o.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Size = new Vector2(1.5f);
+            s.Color = color;
+            s.SortingOrder = order;
+        });
+    }
+
+    [SkippableFact]
     public void The_debug_view_shows_debug_lines_and_colliders_only_when_on()
     {
         using var session = Windowed.Open();

@@ -7,7 +7,6 @@ using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Scenes;
 using RoomBattle.Game.Scenes;
-using RoomBattle.TestSupport.Scenes;
 
 namespace RoomBattle.Game.Tests.Scenes;
 

@@ -113,8 +113,7 @@ internal sealed class CameraPass
 
     private void DrawBlended(Camera camera, RenderingSystem rendering)
     {
-        //SORT
-        
+        SortBlended();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _blended.Count; i++)
         {

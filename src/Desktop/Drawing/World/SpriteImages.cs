@@ -12,9 +12,10 @@ internal static class SpriteImages
     public const int Size = 128;
     private const int k_Samples = 4;
 
-    public static byte[] Rasterise(SpriteShape shape, float roundness)
+    /// <summary>Writes the shape's RGBA image of <see cref="Size"/> x <see cref="Size"/> pixels into <paramref name="pixels"/>.</summary>
+    public static void Rasterise(SpriteShape shape, float roundness, Span<byte> pixels)
     {
-        var pixels = new byte[Size * Size * 4];
+        if (pixels.Length != Size * Size * 4) throw new ArgumentException($"expected {Size * Size * 4} bytes, got {pixels.Length}", nameof(pixels));
         roundness = Math.Clamp(roundness, 0f, 0.5f);
         for (var row = 0; row < Size; row++)
         {
@@ -36,7 +37,6 @@ internal static class SpriteImages
                 pixels[i + 3] = (byte)(inside * 255 / (k_Samples * k_Samples));
             }
         }
-        return pixels;
     }
 
     public static bool Contains(SpriteShape shape, float roundness, Vector2 p)

@@ -9,6 +9,7 @@ namespace RoomBattle.Desktop.Drawing.World;
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Key, Texture2D> _textures = [];
+    private readonly Dictionary<(SpriteShape, float), byte[]> _shapes = [];
     private readonly Fonts _fonts;
 
     public SpriteTextures(Fonts fonts) => _fonts = fonts;
@@ -36,11 +37,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     private Texture2D Make(Key key, Color textColor)
     {
-        var pixels = SpriteImages.Rasterise(key.Shape, key.Roundness);
+        var pixels = ShapePixels(key.Shape, key.Roundness);
         // The library's own image, so that drawing text into it may reallocate it as it likes.
         var image = Raylib.GenImageColor(SpriteImages.Size, SpriteImages.Size, Color.Blank);
         pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
-        if (key.Text.Length > 0) DrawText(ref image, key.Text, textColor);
+        if (key.Text.Length > 0) DrawText(ref image, key.Shape, key.Text, textColor);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
@@ -48,24 +49,55 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    private void DrawText(ref Image image, string text, Color color)
+    /// <summary>
+    /// A shape's image, rasterised once: most of a new look's cost, shared by the lettered looks of one shape
+    /// (the tokens, the cards), which then appear without a stall.
+    /// </summary>
+    private byte[] ShapePixels(SpriteShape shape, float roundness)
+    {
+        if (_shapes.TryGetValue((shape, roundness), out var pixels)) return pixels;
+        pixels = new byte[SpriteImages.Size * SpriteImages.Size * 4];
+        SpriteImages.Rasterise(shape, roundness, pixels);
+        _shapes.Add((shape, roundness), pixels);
+        return pixels;
+    }
+
+    private void DrawText(ref Image image, SpriteShape shape, string text, Color color)
     {
         var font = _fonts.Regular;
         var size = SpriteImages.Size * 0.6f;
         var extent = Raylib.MeasureTextEx(font, text, size, 0f);
-        if (extent.X > SpriteImages.Size * 0.9f)
+        var fit = Fit(shape, extent / SpriteImages.Size);
+        if (fit < 1f)
         {
-            size *= SpriteImages.Size * 0.9f / extent.X;
+            size *= fit;
             extent = Raylib.MeasureTextEx(font, text, size, 0f);
         }
         var at = (new Vector2(SpriteImages.Size) - extent) * 0.5f;
         Raylib.ImageDrawTextEx(ref image, font, text, at, (int)size, 0f, color);
     }
 
+    /// <summary>
+    /// How much lettering of <paramref name="extent"/> (a share of the image's side) must shrink to stay inside
+    /// the shape, corners and all: a diamond narrows toward its tips and a disc toward its rim.
+    /// </summary>
+    private static float Fit(SpriteShape shape, Vector2 extent)
+    {
+        const float inside = 0.9f;
+        var reach = shape switch
+        {
+            SpriteShape.Diamond => extent.X + extent.Y,
+            SpriteShape.Circle or SpriteShape.Ring => extent.Length(),
+            _ => extent.X,
+        };
+        return MathF.Min(1f, inside / reach);
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _shapes.Clear();
     }
 
     // The library's colour has no equality of its own, so a key holding one would box on every look-up.

@@ -21,4 +21,5 @@ internal static class DrawOrder
     public const int PerkGlow = 20;
     public const int PerkRim = 21;
     public const int PerkFace = 22;
+    public const int PerkLabel = 23;
 }

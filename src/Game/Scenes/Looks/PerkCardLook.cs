@@ -20,8 +20,12 @@ internal static class PerkCardLook
         var rim = Parts.Child(perk, "Rim", new Vector3(0f, 0f, 0.01f));
         Parts.Sprite(rim, SpriteShape.RoundedSquare, CardSize + new Vector2(0.06f), Color.White, sortingOrder: DrawOrder.PerkRim);
         var card = Parts.Child(perk, "Card", Vector3.Zero);
-        var face = Parts.Sprite(card, SpriteShape.RoundedSquare, CardSize, color, sortingOrder: DrawOrder.PerkFace);
-        face.Text = letter + "+";
-        face.TextColor = Palette.Ink;
+        Parts.Sprite(card, SpriteShape.RoundedSquare, CardSize, color, sortingOrder: DrawOrder.PerkFace);
+        // The lettering sits on a square of the card's own colour: a sprite's letters stretch with its shape,
+        // and on the tall card they would read squeezed.
+        var label = Parts.Child(card, "Label", new Vector3(0f, 0f, -0.005f));
+        var lettering = Parts.Sprite(label, SpriteShape.Square, new Vector2(CardSize.X * 0.9f), color, sortingOrder: DrawOrder.PerkLabel);
+        lettering.Text = letter + "+";
+        lettering.TextColor = Palette.Ink;
     }
 }

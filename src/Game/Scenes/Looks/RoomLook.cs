@@ -55,6 +55,8 @@ internal static class RoomLook
         var marker = Parts.Child(room, name, new Vector3(0f, MarkerHeight, 0f));
         frame = Parts.Mesh(marker, "Frame", Meshes.Frame(k_FrameHalf, width), Vector3.Zero, color, "Unlit");
         frame.SharedMaterial.SetColor(Material.BaseColor, Color.White);
+        // A frame whose alpha is looped is drawn with the see-through things, which go by order: over the cover.
+        frame.SortingOrder = DrawOrder.OverCover;
         marker.SetActive(false);
         return marker;
     }

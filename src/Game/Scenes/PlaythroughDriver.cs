@@ -8,12 +8,12 @@ using RoomBattle.Engine.Input;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Scenes;
 
-namespace RoomBattle.TestSupport.Scenes;
+namespace RoomBattle.Game.Scenes;
 
 /// <summary>
 /// Plays a loaded gameplay scene headless the way a player would: it waits for rooms to be offered and taps
 /// them (a press and a release at the room's screen point, through the input actions), and taps perks shown by
-/// the perk camera. The end-to-end tests, the soak test and the playthrough benchmark drive the game with it.
+/// the perk camera. The end-to-end tests, the soak test, the playthrough benchmark and the window's README pictures drive the game with it.
 /// </summary>
 public sealed class PlaythroughDriver
 {
