@@ -3,7 +3,7 @@ using System.Text;
 namespace RoomBattle.Engine.Content;
 
 /// <summary>
-/// The files of a key's bundles, by their path inside the bundle ("floor.json", "ui/menu.uxml"); where two
+/// The files of a key's bundles, by their path inside the bundle ("floor.json", "ui/menu.xml"); where two
 /// bundles hold the same path, the one listed first for the key wins. Content scene recipes read their data here.
 /// </summary>
 public sealed class ContentFiles
