@@ -37,7 +37,7 @@ internal sealed class ContentFixture : ContentFolder
     {
         WriteCatalogue(catalogue);
         Source("a", "floor.json", """{ "rooms": 3 }""");
-        Source("a", "ui/menu.uxml", "<ui/>");
+        Source("a", "ui/menu.xml", "<ui/>");
         Source("b", "crate.txt", new string('x', 700));
         Directory.CreateDirectory(Path.Combine(Store, "bundles"));
         File.WriteAllBytes(BundlePath("c.bin"), Enumerable.Range(0, 800).Select(i => (byte)(i * 7)).ToArray());

@@ -56,7 +56,7 @@ public class ContentNamesTests
     [Theory]
     [InlineData("../floor.json")]
     [InlineData("/floor.json")]
-    [InlineData("ui\\menu.uxml")]
+    [InlineData("ui\\menu.xml")]
     public void File_path_inside_a_bundle_must_stay_inside_it(string path)
     {
         using var fixture = new ContentFixture();
@@ -66,6 +66,6 @@ public class ContentNamesTests
 
         var error = Assert.Throws<ContentException>(() => files.ReadText(path));
         Assert.StartsWith($"content file '{path}' is refused", error.Message);
-        Assert.Equal("<ui/>", files.ReadText("ui/menu.uxml"));
+        Assert.Equal("<ui/>", files.ReadText("ui/menu.xml"));
     }
 }
