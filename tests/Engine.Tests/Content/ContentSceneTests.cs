@@ -23,7 +23,7 @@ public class ContentSceneTests
         content.RegisterScene("Level", (scene, files) =>
         {
             world.CreateObject("floor " + files.ReadText("floor.json"));
-            world.CreateObject("menu " + files.ReadText("ui/menu.uxml"));
+            world.CreateObject("menu " + files.ReadText("ui/menu.xml"));
         });
         world.Scenes.LoadNow("Boot", _ => world.CreateObject("boot"));
         ContentFixture.Settle(world, content.DownloadAsync("a"));
