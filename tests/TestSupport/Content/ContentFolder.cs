@@ -46,8 +46,11 @@ public class ContentFolder : IDisposable
     public string[] CachedFiles(string folder = "")
     {
         var below = Path.Combine(Cache, folder);
+        // A transfer still under way writes "<hash>.<id>.partial" beside the cached files; it is not cached yet.
         return Directory.Exists(below)
-            ? Directory.EnumerateFiles(below, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Cache, f)).Order(StringComparer.Ordinal).ToArray()
+            ? Directory.EnumerateFiles(below, "*", SearchOption.AllDirectories)
+                .Where(f => !f.EndsWith(".partial", StringComparison.Ordinal))
+                .Select(f => Path.GetRelativePath(Cache, f)).Order(StringComparer.Ordinal).ToArray()
             : [];
     }
 
