@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace RoomBattle.Engine.UI.Styles;
 
 /// <summary>Finds an element's transition for one property from its four transition longhands, as CSS pairs them.</summary>
 internal static class TransitionLookup
 {
-    private static readonly Dictionary<string, StyleProperty[]> s_expanded = new(StringComparer.Ordinal);
+    // Shared by every world of the process (tests run several at once), so the cache must take concurrent writers.
+    private static readonly ConcurrentDictionary<string, StyleProperty[]> s_expanded = new(StringComparer.Ordinal);
     private static readonly string[] s_all = ["all"];
     private static readonly float[] s_zero = [0f];
     private static readonly Func<float, float>[] s_ease = [UiEasing.Ease];
@@ -40,7 +43,7 @@ internal static class TransitionLookup
 
     private static bool Names(string name, StyleProperty property)
     {
-        if (!s_expanded.TryGetValue(name, out var expanded)) s_expanded[name] = expanded = [.. StyleValueParser.Expand(name)];
+        if (!s_expanded.TryGetValue(name, out var expanded)) expanded = s_expanded.GetOrAdd(name, n => [.. StyleValueParser.Expand(n)]);
         return Array.IndexOf(expanded, property) >= 0;
     }
 
