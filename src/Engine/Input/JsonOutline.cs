@@ -41,7 +41,8 @@ internal sealed class JsonOutline
     public static JsonOutline Parse(string text, string source)
     {
         if (string.IsNullOrWhiteSpace(text)) throw new ActionFileException(source, 1, "(root)", "the file is empty");
-        var bytes = Encoding.UTF8.GetBytes(text);
+        // Editors may save a byte-order mark; the JSON reader takes only the text after it.
+        var bytes = Encoding.UTF8.GetBytes(text.StartsWith('\uFEFF') ? text[1..] : text);
         var lines = new Lines(bytes);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         var path = "(root)";
