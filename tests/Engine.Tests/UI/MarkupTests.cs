@@ -125,6 +125,40 @@ public class MarkupTests
         Assert.Throws<MarkupException>(() => loader.Parse(entity));
     }
 
+    [Fact]
+    public void Links_that_lead_out_of_the_content_folder_are_refused_without_quoting_what_they_lead_to()
+    {
+        using var folder = new TempFolder();
+        folder.Write("outside/secret.xml", "<Document>TOP-SECRET</Document>");
+        folder.Write("outside/secret.css", "TOP-SECRET");
+        folder.Write("ui/inside.css", ".a { color: red; }");
+        var ui = Path.Combine(folder.Path, "ui");
+        File.CreateSymbolicLink(Path.Combine(ui, "secret.xml"), Path.Combine(folder.Path, "outside/secret.xml"));
+        File.CreateSymbolicLink(Path.Combine(ui, "hop.css"), "secret.css");
+        File.CreateSymbolicLink(Path.Combine(ui, "secret.css"), "../outside/secret.css");
+        File.CreateSymbolicLink(Path.Combine(ui, "near.css"), "inside.css");
+        Directory.CreateSymbolicLink(Path.Combine(ui, "shared"), Path.Combine(folder.Path, "outside"));
+        folder.Write("ui/template.xml", "<Document><Template name='A' src='secret.xml' /></Document>");
+        folder.Write("ui/folder.xml", "<Document><Template name='A' src='shared/secret.xml' /></Document>");
+        folder.Write("ui/style.xml", "<Document><Style src='hop.css' /></Document>");
+        folder.Write("ui/import.css", "@import \"shared/secret.css\";");
+        folder.Write("ui/near.xml", "<Document><Style src='near.css' /></Document>");
+        var loader = new MarkupLoader(Registry(), ui);
+
+        var refused = new Exception[]
+        {
+            Assert.Throws<MarkupException>(() => loader.Load("template.xml")),
+            Assert.Throws<MarkupException>(() => loader.Load("folder.xml")),
+            Assert.Throws<MarkupException>(() => loader.Load("style.xml")),
+            Assert.Throws<StyleSheetException>(() => loader.LoadStyleSheet("import.css")),
+            Assert.Throws<ArgumentException>(() => loader.Load("secret.xml")),
+        };
+
+        Assert.All(refused, e => Assert.Contains("outside the content folder", e.Message));
+        Assert.All(refused, e => Assert.DoesNotContain("TOP-SECRET", e.Message));
+        Assert.Single(loader.Load("near.xml").StyleSheets);
+    }
+
     /// <summary>Elements <paramref name="depth"/> deep, one per line, so the deepest stands on line <paramref name="depth"/> + 1.</summary>
     private static string Nested(int depth, string inner = "", string head = "") =>
         "<Document>" + head + "\n" + string.Concat(Enumerable.Repeat("<Element>\n", depth)) + inner + string.Concat(Enumerable.Repeat("</Element>", depth)) + "</Document>";
