@@ -76,6 +76,26 @@ public class StartupFailureTests
         Assert.Equal("hidden", StartupChainTests.Clouds(world));
     }
 
+    [Fact]
+    public void Return_tries_again_and_a_store_still_broken_brings_the_failure_back()
+    {
+        using var shell = new ShellWorld();
+        Break(shell, "missing bundle");
+        using var world = shell.World();
+        world.Input.AttachKeyboard();
+        var run = new ShellRun(world);
+        run.FromSplashTo(StartupFailure.SceneName, maxSeconds: 30f);
+        world.RunFor(0.5f);
+
+        new InputSimulator(world).TapKey(Key.Enter);
+        run.Until(() => run.Loads.Count(l => l.Name == StartupFailure.SceneName) == 2, maxSeconds: 30f, what: "the failure screen again");
+
+        Assert.Equal(["Splash", "AssetLoader", "Startup", "MainMenu", "StartupFailed", "AssetLoader", "Startup", "MainMenu", "StartupFailed"], run.Loads.Select(l => l.Name));
+        Assert.Single(world.FindAll<StartupFailureScreen>());
+        Assert.Single(world.FindAll<ApplicationController>());
+        Assert.Single(world.FindAll<LoaderMediator>());
+    }
+
     private static void Break(ShellWorld shell, string how)
     {
         switch (how)
