@@ -9,7 +9,7 @@ namespace RoomBattle.Engine.Content;
 /// Operations that need the store take <see cref="FromStoreAsync"/>; the others take <see cref="AnyAsync"/>,
 /// which falls back to the cached copy while the store cannot be reached.
 /// </summary>
-internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<ContentStore> store, Func<ContentCache> cache, Func<TimeSpan> idle, CancellationToken token)
+internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<ContentStore> store, Func<ContentCache> cache, Func<TransferLimits> limits, CancellationToken token)
 {
     private ContentCatalogue? _fetched;
     private ContentCatalogue? _cached;
@@ -22,8 +22,8 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         if (_fetched is not null) return FrameTask.FromResult(_fetched);
         if (_fetch is null)
         {
-            var (from, to, wait) = (store(), cache(), idle());
-            _fetch = Task.Run(() => FetchAsync(from, to, wait, token));
+            var (from, to, within) = (store(), cache(), limits());
+            _fetch = Task.Run(() => FetchAsync(from, to, within, token));
         }
         return AdoptAsync(_fetch);
     }
@@ -75,11 +75,11 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         }
     }
 
-    private static async Task<ContentCatalogue> FetchAsync(ContentStore store, ContentCache cache, TimeSpan idle, CancellationToken token)
+    private static async Task<ContentCatalogue> FetchAsync(ContentStore store, ContentCache cache, TransferLimits limits, CancellationToken token)
     {
         byte[] json;
         using (var download = await store.OpenCatalogueAsync(token).ConfigureAwait(false))
-            json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, idle, $"catalogue from {store.Location}", token).ConfigureAwait(false);
+            json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, limits, $"catalogue from {store.Location}", token).ConfigureAwait(false);
         var catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
         cache.SaveCatalogue(json);
         return catalogue;

@@ -41,7 +41,7 @@ internal sealed class ContentCache(string root)
     }
 
     /// <summary>Downloads a bundle to a temporary file, checks it against the catalogue and renames it into place. Thread pool only.</summary>
-    public async Task DownloadAsync(ContentStore store, ContentBundle bundle, TransferProgress progress, TimeSpan idle, CancellationToken token)
+    public async Task DownloadAsync(ContentStore store, ContentBundle bundle, TransferProgress progress, TransferLimits limits, CancellationToken token)
     {
         var folder = FolderOf(bundle.Name);
         Directory.CreateDirectory(folder);
@@ -53,7 +53,7 @@ internal sealed class ContentCache(string root)
             await using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, useAsync: true))
             {
                 using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-                var received = await StoreReader.ReceiveAsync(download, file, hash, bundle.Size, progress, idle, what, token).ConfigureAwait(false);
+                var received = await StoreReader.ReceiveAsync(download, file, hash, bundle.Size, progress, limits, what, token).ConfigureAwait(false);
                 if (received != bundle.Size)
                     throw new ContentException($"{what} was cut short: {received} of {bundle.Size} bytes arrived");
                 var digest = Convert.ToHexStringLower(hash.GetHashAndReset());

@@ -47,7 +47,7 @@ public sealed class ContentSystem : IWorldService, IDisposable
     public void Attach(World world)
     {
         _world = world;
-        _catalogues = new CatalogueSource(_queue, world.Log, () => Store, () => Cache, () => Options.IdleTimeout, _shutdown.Token);
+        _catalogues = new CatalogueSource(_queue, world.Log, () => Store, () => Cache, () => TransferLimits.Begin(Options), _shutdown.Token);
         world.Loop.Add(LoopPhase.Update, k_StepOrder, () => Step());
     }
 
@@ -266,9 +266,9 @@ public sealed class ContentSystem : IWorldService, IDisposable
         if (missing.Length == 0) return;
         var store = Store;
         var cache = Cache;
-        var idle = Options.IdleTimeout;
+        var limits = TransferLimits.Begin(Options);
         var token = _shutdown.Token;
-        var download = _downloads.Start(handle, missing, (bundle, progress) => cache.DownloadAsync(store, bundle, progress, idle, token));
+        var download = _downloads.Start(handle, missing, (bundle, progress) => cache.DownloadAsync(store, bundle, progress, limits, token));
         await _queue.Finished(download.All);
         _downloads.End(download);
     }
