@@ -13,7 +13,7 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
 {
     private ContentCatalogue? _fetched;
     private ContentCatalogue? _cached;
-    private Task<ContentCatalogue>? _fetch;
+    private Task<Fetched>? _fetch;
 
     public ContentCatalogue? Current => _fetched ?? _cached;
 
@@ -63,11 +63,14 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         }
     }
 
-    private async FrameTask<ContentCatalogue> AdoptAsync(Task<ContentCatalogue> fetch)
+    private async FrameTask<ContentCatalogue> AdoptAsync(Task<Fetched> fetch)
     {
         try
         {
-            return _fetched ??= await queue.Finished(fetch);
+            var fetched = await queue.Finished(fetch);
+            if (_fetched is not null) return _fetched;
+            if (fetched.NotKept is { } reason) log.Warning($"Content: the catalogue could not be kept in the cache as {cache().CataloguePath}: {reason}");
+            return _fetched = fetched.Catalogue;
         }
         finally
         {
@@ -75,13 +78,32 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         }
     }
 
-    private static async Task<ContentCatalogue> FetchAsync(ContentStore store, ContentCache cache, TransferLimits limits, CancellationToken token)
+    /// <summary>Fetches and checks the catalogue; a copy the cache cannot keep (a read-only cache) does not stop play.</summary>
+    private static async Task<Fetched> FetchAsync(ContentStore store, ContentCache cache, TransferLimits limits, CancellationToken token)
     {
         byte[] json;
         using (var download = await store.OpenCatalogueAsync(token).ConfigureAwait(false))
             json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, limits, $"catalogue from {store.Location}", token).ConfigureAwait(false);
-        var catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
-        cache.SaveCatalogue(json);
-        return catalogue;
+        ContentCatalogue catalogue;
+        try
+        {
+            catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
+        }
+        catch (ContentException exception)
+        {
+            throw ContentStore.Failure(exception.Message, exception);
+        }
+        try
+        {
+            cache.SaveCatalogue(json);
+            return new Fetched(catalogue, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return new Fetched(catalogue, exception.Message);
+        }
     }
+
+    /// <summary>A catalogue from the store, and why the cache could not keep its copy when it could not.</summary>
+    private sealed record Fetched(ContentCatalogue Catalogue, string? NotKept);
 }

@@ -42,7 +42,7 @@ public sealed class ContentSystem : IWorldService, IDisposable
     public int OpenHandles { get; private set; }
 
     private ContentStore Store => _store ??= ContentStore.Create(Options);
-    private ContentCache Cache => _cache ??= new ContentCache(Options.CacheFolder);
+    private ContentCache Cache => _cache ??= ContentCache.Open(Options.CacheFolder);
 
     public void Attach(World world)
     {
@@ -178,8 +178,15 @@ public sealed class ContentSystem : IWorldService, IDisposable
     private async FrameTask DownloadSizeAsync(ContentHandle<long> handle, string key)
     {
         ContentNames.RequirePlain(key, "content key");
-        var catalogue = await _catalogues.FromStoreAsync();
-        handle.SetResult(Cache.MissingBytes(BundlesOf(catalogue, key)));
+        var bundles = BundlesOf(await _catalogues.FromStoreAsync(), key);
+        var cache = Cache;
+        // A file of the right size may still hold the wrong bytes; counted as cached, it would fail only when read.
+        var unverified = cache.Unchecked(bundles);
+        if (unverified.Length > 0)
+        {
+            foreach (var removed in await _queue.Finished(Task.Run(() => cache.Check(unverified)))) _world.Log.Warning($"Content: {removed}");
+        }
+        handle.SetResult(cache.MissingBytes(bundles));
     }
 
     private async FrameTask ClearAsync(string key)
