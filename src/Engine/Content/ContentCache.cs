@@ -6,8 +6,8 @@ namespace RoomBattle.Engine.Content;
 /// <summary>
 /// The cache folder: bundles/&lt;bundle&gt;/&lt;sha256&gt; per bundle version, and the last catalogue fetched. A file
 /// only ever lands at its final path by a rename after its size and SHA-256 were checked, so a file that is
-/// there was whole; a failed transfer leaves nothing but what was there before. Files can still change on disk,
-/// so a file is hashed again before it counts as cached for the first time in a run.
+/// there was whole; a failed transfer leaves nothing but what was there before. Files can still change on disk:
+/// reading hashes a file again, and so does the size query before it counts one as cached for the first time in a run.
 /// </summary>
 internal sealed class ContentCache
 {
@@ -187,7 +187,7 @@ internal sealed class ContentCache
             foreach (var folder in Directory.EnumerateDirectories(bundles))
             {
                 foreach (var file in Directory.EnumerateFiles(folder).Where(IsPartial)) TryDelete(file);
-                if (!Directory.EnumerateFileSystemEntries(folder).Any()) Directory.Delete(folder);
+                if (!Directory.EnumerateFileSystemEntries(folder).Any()) TryDelete(folder, isFolder: true);
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -197,11 +197,12 @@ internal sealed class ContentCache
 
     private static bool IsPartial(string path) => path.EndsWith(k_PartialSuffix, StringComparison.Ordinal);
 
-    private static void TryDelete(string path)
+    private static void TryDelete(string path, bool isFolder = false)
     {
         try
         {
-            File.Delete(path);
+            if (isFolder) Directory.Delete(path);
+            else File.Delete(path);
         }
         catch (IOException)
         {
