@@ -29,19 +29,18 @@ internal static class StoreReader
             {
                 read = await download.Body.ReadAsync(buffer, stop.Token).ConfigureAwait(false);
             }
-            catch (OperationCanceledException exception) when (!token.IsCancellationRequested)
+            // A cancelled read may also surface as an I/O error of the connection it aborted.
+            catch (Exception exception) when ((exception is OperationCanceledException or IOException) && !token.IsCancellationRequested)
             {
-                if (!deadline.IsCancellationRequested)
-                    throw ContentStore.Failure($"{what} stalled: no data for {limits.Idle.TotalSeconds:0.###} s after {total} bytes", exception);
-                if (bodyTime < downloadLeft)
+                if (deadline.IsCancellationRequested && bodyTime < downloadLeft)
                 {
                     throw ContentStore.Failure($"{what} did not finish within {bodyTime.TotalSeconds:0.###} s (the idle timeout and {announced} bytes at " +
                         $"{limits.MinimumBytesPerSecond:0.###} bytes a second): {total} bytes arrived", exception);
                 }
-                throw ContentStore.Failure($"{what} was stopped after {total} bytes: the download ran past its limit of {limits.DownloadLimit.TotalSeconds:0.###} s", exception);
-            }
-            catch (IOException exception)
-            {
+                if (deadline.IsCancellationRequested)
+                    throw ContentStore.Failure($"{what} was stopped after {total} bytes: the download ran past its limit of {limits.DownloadLimit.TotalSeconds:0.###} s", exception);
+                if (idle.IsCancellationRequested)
+                    throw ContentStore.Failure($"{what} stalled: no data for {limits.Idle.TotalSeconds:0.###} s after {total} bytes", exception);
                 throw ContentStore.Failure($"{what} broke off after {total} bytes: {exception.Message}", exception);
             }
             if (read == 0) return total;
