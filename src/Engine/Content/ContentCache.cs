@@ -42,18 +42,19 @@ internal sealed class ContentCache
     /// <summary>The bundles that look cached but whose bytes were not checked in this run yet.</summary>
     public ContentBundle[] Unchecked(IEnumerable<ContentBundle> bundles) => bundles.Where(b => IsCached(b) && !WasChecked(b)).ToArray();
 
-    /// <summary>Hashes each bundle's file and removes those that no longer match; says what was removed. Thread pool only.</summary>
+    /// <summary>Hashes each bundle's file and removes those that no longer match; says which did not. Thread pool only.</summary>
     public List<string> Check(IEnumerable<ContentBundle> bundles)
     {
-        var removed = new List<string>();
+        var mismatches = new List<string>();
         foreach (var bundle in bundles)
         {
-            if (!TryReadChecked(bundle, out _)) removed.Add(Mismatch(bundle));
+            if (ReadChecked(bundle, out var mismatch) is null) mismatches.Add(mismatch);
         }
-        return removed;
+        return mismatches;
     }
 
-    public long MissingBytes(IEnumerable<ContentBundle> bundles) => bundles.Where(b => !IsCached(b)).Sum(b => b.Size);
+    /// <summary>Bytes of the bundles not cached; only a file checked in this run counts (see <see cref="Check"/>).</summary>
+    public long MissingBytes(IEnumerable<ContentBundle> bundles) => bundles.Where(b => !IsCached(b) || !WasChecked(b)).Sum(b => b.Size);
 
     /// <summary>Removes every cached version of the bundles; transfers still writing their temporary files go on.</summary>
     public void Clear(IEnumerable<ContentBundle> bundles)
@@ -120,8 +121,7 @@ internal sealed class ContentCache
     public byte[] ReadVerified(ContentBundle bundle)
     {
         if (!File.Exists(PathOf(bundle))) throw new ContentException($"bundle '{bundle.Name}' is not in the cache {Root}; download its key first");
-        if (TryReadChecked(bundle, out var bytes)) return bytes;
-        throw new ContentException(Mismatch(bundle) + ", download its key again");
+        return ReadChecked(bundle, out var mismatch) ?? throw new ContentException(mismatch + ", download its key again");
     }
 
     public void SaveCatalogue(byte[] json) => AtomicFile.Write(CataloguePath, json);
@@ -131,10 +131,11 @@ internal sealed class ContentCache
     private string FolderOf(string bundleName) =>
         Path.Combine(Root, ContentStore.BundlesFolder, ContentNames.RequirePlain(bundleName, "bundle name"));
 
-    /// <summary>Reads and hashes the bundle's file; one that does not match is removed.</summary>
-    private bool TryReadChecked(ContentBundle bundle, out byte[] bytes)
+    /// <summary>The bundle's bytes when they match the catalogue; a file that does not is removed, and <paramref name="mismatch"/> says so.</summary>
+    private byte[]? ReadChecked(ContentBundle bundle, out string mismatch)
     {
         var path = PathOf(bundle);
+        byte[] bytes;
         try
         {
             bytes = File.ReadAllBytes(path);
@@ -146,14 +147,13 @@ internal sealed class ContentCache
         if (bytes.Length == bundle.Size && Convert.ToHexStringLower(SHA256.HashData(bytes)) == bundle.Sha256)
         {
             MarkChecked(bundle);
-            return true;
+            mismatch = "";
+            return bytes;
         }
-        TryDelete(path);
-        return false;
+        mismatch = $"cached bundle '{bundle.Name}' no longer matches the catalogue's size and SHA-256; " +
+            (TryDelete(path) ? "it was removed" : "it could not be removed");
+        return null;
     }
-
-    private static string Mismatch(ContentBundle bundle) =>
-        $"cached bundle '{bundle.Name}' no longer matches the catalogue's size and SHA-256; it was removed";
 
     private bool WasChecked(ContentBundle bundle)
     {
@@ -197,18 +197,17 @@ internal sealed class ContentCache
 
     private static bool IsPartial(string path) => path.EndsWith(k_PartialSuffix, StringComparison.Ordinal);
 
-    private static void TryDelete(string path, bool isFolder = false)
+    private static bool TryDelete(string path, bool isFolder = false)
     {
         try
         {
             if (isFolder) Directory.Delete(path);
             else File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return false;
         }
     }
 }
