@@ -71,7 +71,7 @@ internal static class ControlsParticles
             Log(flames, -16f);
         }),
         particleOffset = s_fireOffset,
-        RenderTextureSize = (288, 288),
+        RenderTextureSize = (256, 256),
         usesLegacySystem = true,
     };
 }
