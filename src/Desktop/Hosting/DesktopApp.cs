@@ -16,6 +16,7 @@ public static class DesktopApp
         try
         {
             options = HostOptions.Parse(args);
+            OutputPaths.Check(options);
         }
         catch (ArgumentException failure)
         {
@@ -23,12 +24,18 @@ public static class DesktopApp
             Console.Error.WriteLine(HostOptions.Usage);
             return UsageExitCode;
         }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Help);
+            return 0;
+        }
         if (!Display.IsAvailable()) return NoDisplay();
         if (options.DocsFolder is not null) return Pictures(options.DocsFolder, configureWorld);
 
         var screenshot = options.ScreenshotPath is not null;
         // Screenshots repeat: a fixed seed and fixed steps give the same picture every time.
-        using var world = new World(new WorldOptions { Seed = screenshot ? 1 : null, LogToConsole = true });
+        using var world = new World(new WorldOptions { Seed = screenshot ? 1 : null });
+        ConsoleLog.Attach(world.Log);
         configureWorld?.Invoke(world);
         DemoScene.Register(world.Scenes);
         FloorDemoScene.Register(world.Scenes);
@@ -43,7 +50,17 @@ public static class DesktopApp
             return UsageExitCode;
         }
 
-        using var host = GameHost.TryOpen(world, options);
+        GameHost? opened;
+        try
+        {
+            opened = GameHost.TryOpen(world, options);
+        }
+        catch (ArgumentException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return UsageExitCode;
+        }
+        using var host = opened;
         if (host is null) return NoDisplay();
         world.Scenes.Load(scene);
         if (!screenshot)

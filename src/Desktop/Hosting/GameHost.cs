@@ -42,12 +42,20 @@ public sealed class GameHost : IDisposable
     /// <summary>False: the window's own mouse and keyboard are ignored and only reports made in code count.</summary>
     public bool ReadsWindowInput { get; set; } = true;
 
-    /// <summary>Opens the window for <paramref name="world"/>; null when there is no display or no GL.</summary>
+    /// <summary>
+    /// Opens the window for <paramref name="world"/>; null when there is no display or no GL. A size larger
+    /// than the GL driver draws closes the window again and throws an <see cref="ArgumentException"/>.
+    /// </summary>
     public static GameHost? TryOpen(World world, HostOptions options)
     {
         if (!Display.IsAvailable()) return null;
         var window = Window.TryOpen(options.Width, options.Height, options.Title);
         if (window is null) return null;
+        if (GlLimits.MaxViewport() is { } most && (options.Width > most.Width || options.Height > most.Height))
+        {
+            window.Dispose();
+            throw new ArgumentException($"--size: this display's GL draws at most {most.Width}x{most.Height}, got {options.Width}x{options.Height}");
+        }
         return new GameHost(world, window) { DebugView = options.DebugView };
     }
 

@@ -25,12 +25,32 @@ public sealed record HostOptions
     /// <summary>Starts with the debug view (debug lines and colliders) on, as F3 toggles it.</summary>
     public bool DebugView { get; init; }
 
-    public const string Usage =
-        "usage: RoomBattle [--scene NAME] [--size WIDTHxHEIGHT] [--debug] [--screenshot OUT.png [--frames N]] [--docs FOLDER]";
+    /// <summary>Set by --help or -h: print <see cref="Help"/> and quit.</summary>
+    public bool ShowHelp { get; init; }
 
-    /// <summary>Reads the command line; a bad or unknown argument throws with its name and value.</summary>
+    /// <summary>
+    /// The largest window side: X windows stop at 32767 pixels a side and GL drivers commonly draw at most
+    /// 16384; the host checks the driver's own limit once the window is open.
+    /// </summary>
+    public const int MaxSide = 16384;
+
+    public const string Usage =
+        "usage: RoomBattle [--scene NAME] [--size WIDTHxHEIGHT] [--debug] [--screenshot OUT.png [--frames N]] [--docs FOLDER] [--help]";
+
+    public static readonly string Help = string.Join(Environment.NewLine,
+        Usage,
+        "  --scene NAME            start on a registered scene (Splash, Controls, ...; a wrong name lists them all)",
+        $"  --size WIDTHxHEIGHT     window size in pixels, at most {MaxSide} a side (default 540x960)",
+        "  --debug                 start with the debug view of lines and colliders on (F3 toggles it)",
+        "  --screenshot OUT.png    step fixed frames, save the last one to OUT.png and quit",
+        "  --frames N              frames stepped before the screenshot (default 120)",
+        "  --docs FOLDER           play the opening, save the README pictures into FOLDER and quit",
+        "  -h, --help              print this help and quit");
+
+    /// <summary>Reads the command line; a bad or unknown argument throws with its name and value. Help wins over the rest.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
+        if (args.Contains("--help") || args.Contains("-h")) return new HostOptions { ShowHelp = true };
         var options = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -79,6 +99,8 @@ public sealed record HostOptions
     {
         var parts = text.Split('x');
         if (parts.Length != 2) throw new ArgumentException($"--size: expected WIDTHxHEIGHT, got '{text}'");
-        return (Positive("--size", parts[0]), Positive("--size", parts[1]));
+        var (width, height) = (Positive("--size", parts[0]), Positive("--size", parts[1]));
+        if (width > MaxSide || height > MaxSide) throw new ArgumentException($"--size: at most {MaxSide} pixels a side, got '{text}'");
+        return (width, height);
     }
 }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace RoomBattle.Engine.Content;
 
@@ -33,10 +34,7 @@ internal sealed class BundleFiles
                 if (entry.FullName.EndsWith('/')) continue;
                 total += entry.Length;
                 if (total > MaxUnpackedBytes) throw new ContentException($"bundle '{bundle.Name}' unpacks to more than {MaxUnpackedBytes} bytes");
-                using var stream = entry.Open();
-                var data = new byte[entry.Length];
-                stream.ReadExactly(data);
-                files[entry.FullName] = data;
+                files[entry.FullName] = Read(bundle, entry);
             }
         }
         catch (InvalidDataException exception)
@@ -44,5 +42,17 @@ internal sealed class BundleFiles
             throw new ContentException($"bundle '{bundle.Name}' is not a readable zip archive: {exception.Message}", exception);
         }
         return new BundleFiles(bundle, files);
+    }
+
+    /// <summary>The entry's bytes, checked against the size and CRC-32 it declares: a packer's mistake shows here, not in a scene.</summary>
+    private static byte[] Read(ContentBundle bundle, ZipArchiveEntry entry)
+    {
+        if (entry.Length < 0) throw new ContentException($"{entry.FullName} of bundle '{bundle.Name}' declares a size of {entry.Length} bytes");
+        using var stream = entry.Open();
+        var data = new byte[entry.Length];
+        var read = stream.ReadAtLeast(data, data.Length, throwOnEndOfStream: false);
+        if (read < data.Length || stream.ReadByte() >= 0 || Crc32.HashToUInt32(data) != entry.Crc32)
+            throw new ContentException($"{entry.FullName} of bundle '{bundle.Name}' does not hold the {entry.Length} bytes its zip entry declares (their size or CRC-32 differ)");
+        return data;
     }
 }

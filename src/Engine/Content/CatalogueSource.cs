@@ -9,11 +9,11 @@ namespace RoomBattle.Engine.Content;
 /// Operations that need the store take <see cref="FromStoreAsync"/>; the others take <see cref="AnyAsync"/>,
 /// which falls back to the cached copy while the store cannot be reached.
 /// </summary>
-internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<ContentStore> store, Func<ContentCache> cache, Func<TimeSpan> idle, CancellationToken token)
+internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<ContentStore> store, Func<ContentCache> cache, Func<TransferLimits> limits, CancellationToken token)
 {
     private ContentCatalogue? _fetched;
     private ContentCatalogue? _cached;
-    private Task<ContentCatalogue>? _fetch;
+    private Task<Fetched>? _fetch;
 
     public ContentCatalogue? Current => _fetched ?? _cached;
 
@@ -22,8 +22,8 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         if (_fetched is not null) return FrameTask.FromResult(_fetched);
         if (_fetch is null)
         {
-            var (from, to, wait) = (store(), cache(), idle());
-            _fetch = Task.Run(() => FetchAsync(from, to, wait, token));
+            var (from, to, within) = (store(), cache(), limits());
+            _fetch = Task.Run(() => FetchAsync(from, to, within, token));
         }
         return AdoptAsync(_fetch);
     }
@@ -63,11 +63,14 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         }
     }
 
-    private async FrameTask<ContentCatalogue> AdoptAsync(Task<ContentCatalogue> fetch)
+    private async FrameTask<ContentCatalogue> AdoptAsync(Task<Fetched> fetch)
     {
         try
         {
-            return _fetched ??= await queue.Finished(fetch);
+            var fetched = await queue.Finished(fetch);
+            if (_fetched is not null) return _fetched;
+            if (fetched.NotKept is { } reason) log.Warning($"Content: the catalogue could not be kept in the cache as {cache().CataloguePath}: {reason}");
+            return _fetched = fetched.Catalogue;
         }
         finally
         {
@@ -75,13 +78,32 @@ internal sealed class CatalogueSource(MainThreadQueue queue, Log log, Func<Conte
         }
     }
 
-    private static async Task<ContentCatalogue> FetchAsync(ContentStore store, ContentCache cache, TimeSpan idle, CancellationToken token)
+    /// <summary>Fetches and checks the catalogue; a copy the cache cannot keep (a read-only cache) does not stop play.</summary>
+    private static async Task<Fetched> FetchAsync(ContentStore store, ContentCache cache, TransferLimits limits, CancellationToken token)
     {
         byte[] json;
         using (var download = await store.OpenCatalogueAsync(token).ConfigureAwait(false))
-            json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, idle, $"catalogue from {store.Location}", token).ConfigureAwait(false);
-        var catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
-        cache.SaveCatalogue(json);
-        return catalogue;
+            json = await StoreReader.ReadAllAsync(download, ContentCatalogue.MaxBytes, limits, $"catalogue from {store.Location}", token).ConfigureAwait(false);
+        ContentCatalogue catalogue;
+        try
+        {
+            catalogue = ContentCatalogue.Parse(json, "from " + store.Location);
+        }
+        catch (ContentException exception)
+        {
+            throw ContentStore.Failure(exception.Message, exception);
+        }
+        try
+        {
+            cache.SaveCatalogue(json);
+            return new Fetched(catalogue, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return new Fetched(catalogue, exception.Message);
+        }
     }
+
+    /// <summary>A catalogue from the store, and why the cache could not keep its copy when it could not.</summary>
+    private sealed record Fetched(ContentCatalogue Catalogue, string? NotKept);
 }

@@ -24,6 +24,18 @@ public sealed record ContentOptions
     /// <summary>How long a transfer may go without receiving a byte before it fails.</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// The slowest average a transfer may keep: it gets <see cref="IdleTimeout"/> plus its announced size at this
+    /// rate to finish, so a store that drips a byte now and then cannot hold it for ever.
+    /// </summary>
+    public double MinimumBytesPerSecond { get; init; } = 16 * 1024;
+
+    /// <summary>How long one download of a key may take in all, its bundles together.</summary>
+    public TimeSpan DownloadLimit { get; init; } = TimeSpan.FromMinutes(20);
+
+    /// <summary>The clock of the idle timeout and the deadlines; tests hand in one they move by hand.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public static string DefaultStore => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static string DefaultCacheFolder => Path.Combine(PersistentData.Folder, "ContentCache");

@@ -42,12 +42,12 @@ public sealed class ContentSystem : IWorldService, IDisposable
     public int OpenHandles { get; private set; }
 
     private ContentStore Store => _store ??= ContentStore.Create(Options);
-    private ContentCache Cache => _cache ??= new ContentCache(Options.CacheFolder);
+    private ContentCache Cache => _cache ??= ContentCache.Open(Options.CacheFolder);
 
     public void Attach(World world)
     {
         _world = world;
-        _catalogues = new CatalogueSource(_queue, world.Log, () => Store, () => Cache, () => Options.IdleTimeout, _shutdown.Token);
+        _catalogues = new CatalogueSource(_queue, world.Log, () => Store, () => Cache, () => TransferLimits.Begin(Options), _shutdown.Token);
         world.Loop.Add(LoopPhase.Update, k_StepOrder, () => Step());
     }
 
@@ -178,8 +178,15 @@ public sealed class ContentSystem : IWorldService, IDisposable
     private async FrameTask DownloadSizeAsync(ContentHandle<long> handle, string key)
     {
         ContentNames.RequirePlain(key, "content key");
-        var catalogue = await _catalogues.FromStoreAsync();
-        handle.SetResult(Cache.MissingBytes(BundlesOf(catalogue, key)));
+        var bundles = BundlesOf(await _catalogues.FromStoreAsync(), key);
+        var cache = Cache;
+        // A file of the right size may still hold the wrong bytes; counted as cached, it would fail only when read.
+        var unverified = cache.Unchecked(bundles);
+        if (unverified.Length > 0)
+        {
+            foreach (var removed in await _queue.Finished(Task.Run(() => cache.Check(unverified)))) _world.Log.Warning($"Content: {removed}");
+        }
+        handle.SetResult(cache.MissingBytes(bundles));
     }
 
     private async FrameTask ClearAsync(string key)
@@ -266,9 +273,9 @@ public sealed class ContentSystem : IWorldService, IDisposable
         if (missing.Length == 0) return;
         var store = Store;
         var cache = Cache;
-        var idle = Options.IdleTimeout;
+        var limits = TransferLimits.Begin(Options);
         var token = _shutdown.Token;
-        var download = _downloads.Start(handle, missing, (bundle, progress) => cache.DownloadAsync(store, bundle, progress, idle, token));
+        var download = _downloads.Start(handle, missing, (bundle, progress) => cache.DownloadAsync(store, bundle, progress, limits, token));
         await _queue.Finished(download.All);
         _downloads.End(download);
     }

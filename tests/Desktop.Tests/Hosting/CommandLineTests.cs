@@ -24,6 +24,50 @@ public sealed class CommandLineTests
         Assert.Equal(["--frames: expected a positive whole number, got 'many'", HostOptions.Usage], errors.Trim().ReplaceLineEndings("\n").Split('\n'));
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_with_one_line_per_option_and_exits_0(string help)
+    {
+        var (code, output, errors) = Run([help], withDisplay: false);
+        Assert.Equal((0, ""), (code, errors));
+        var lines = output.TrimEnd().ReplaceLineEndings("\n").Split('\n');
+        Assert.Equal(HostOptions.Usage, lines[0]);
+        foreach (var option in new[] { "--scene NAME", "--size WIDTHxHEIGHT", "--debug", "--screenshot OUT.png", "--frames N", "--docs FOLDER", "-h, --help" })
+        {
+            Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        }
+        Assert.Equal(8, lines.Length);
+    }
+
+    public static TheoryData<string[], string> OutputsThatCannotBeWritten()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "RoomBattle.dll");
+        return new()
+        {
+            { ["--screenshot", Path.GetTempPath()], "is a folder" },
+            { ["--screenshot", "/proc/roombattle.png"], "takes no new files" },
+            { ["--screenshot", Path.Combine(file, "shot.png")], "is a file, not a folder" },
+            { ["--docs", file], "is a file, not a folder" },
+            { ["--docs", "/proc/roombattle-docs"], "takes no new files" },
+            { ["--size", "100000x100000"], "at most 16384 pixels a side" },
+        };
+    }
+
+    /// <summary>Without a display nothing could run: the arguments are refused before the display is asked.</summary>
+    [Theory]
+    [MemberData(nameof(OutputsThatCannotBeWritten))]
+    public void An_output_that_cannot_be_written_or_a_window_too_big_is_refused_before_any_frame_runs(string[] args, string reason)
+    {
+        var (code, output, errors) = Run(args, withDisplay: false);
+        Assert.Equal(DesktopApp.UsageExitCode, code);
+        Assert.Equal("", output);
+        var lines = errors.TrimEnd().ReplaceLineEndings("\n").Split('\n');
+        Assert.StartsWith(args[0] + ": ", lines[0]);
+        Assert.Contains(reason, lines[0]);
+        Assert.Equal(HostOptions.Usage, lines[^1]);
+    }
+
     [SkippableFact]
     public void The_screenshot_switch_saves_the_frame_and_quits()
     {

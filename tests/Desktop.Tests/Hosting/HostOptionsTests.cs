@@ -29,10 +29,21 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--screenshot", "--frames", "2" }, "--screenshot: a value must follow")]
     [InlineData(new[] { "--docs" }, "--docs: a value must follow")]
     [InlineData(new[] { "--fullscreen" }, "unknown argument '--fullscreen'")]
+    [InlineData(new[] { "--size", "100000x100000" }, "--size: at most 16384 pixels a side, got '100000x100000'")]
+    [InlineData(new[] { "--size", "540x16385" }, "--size: at most 16384 pixels a side, got '540x16385'")]
     public void A_bad_argument_names_itself(string[] args, string message)
     {
         var failure = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
         Assert.Equal(message, failure.Message);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_wins_over_every_other_argument(string help)
+    {
+        Assert.True(HostOptions.Parse(["--frames", "many", help]).ShowHelp);
+        Assert.False(HostOptions.Parse(["--size", "16384x16384"]).ShowHelp);
     }
 
     [Fact]

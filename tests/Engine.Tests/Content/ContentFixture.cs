@@ -47,7 +47,8 @@ internal sealed class ContentFixture : ContentFolder
     public ContentBundle Bundle(string name) => Catalogue.Bundle(name);
 
     /// <summary>A world whose content system uses <paramref name="store"/> (this fixture's folder by default) and this cache.</summary>
-    public World World(string? store = null, double idleSeconds = 10) => base.World(store, TimeSpan.FromSeconds(idleSeconds));
+    public World World(string? store = null, double idleSeconds = 10, Func<ContentOptions, ContentOptions>? configure = null) =>
+        base.World(store, TimeSpan.FromSeconds(idleSeconds), configure);
 
     /// <summary>Steps frames until the handle is done, waiting (bounded) for the transfer threads between frames.</summary>
     public static void Settle(World world, ContentHandle handle, int frames = 600) =>

@@ -230,6 +230,55 @@ public class StyleSheetTests
         Assert.Equal(new Rect(0, 10, 0, 0), cloud.LayoutRect);
     }
 
+    [Theory]
+    [InlineData("translate: -170% 0", "translate: 0 0", -340f, -170f, 0f)]
+    [InlineData("translate: 0 0", "translate: 170% 0", 0f, 170f, 340f)]
+    [InlineData("translate: -40px 0", "translate: 0% 0", -40f, -20f, 0f)]
+    public void A_translate_between_a_length_and_zero_of_another_unit_slides_all_the_way(string closed, string open, float start, float halfway, float end)
+    {
+        using var ui = new UiTest($$"""
+            <Document>
+              <Style>
+                .cloud { width: 200px; height: 50px; transition: translate 1s linear; }
+                .cloud_close_1 { {{closed}}; }
+                .cloud_open_1 { {{open}}; }
+              </Style>
+              <Element name="cloud" class="cloud cloud_close_1" />
+            </Document>
+            """);
+        var cloud = ui.Q("cloud");
+        Assert.Equal(start, cloud.WorldBound.X, 2);
+
+        cloud.RemoveClass("cloud_close_1");
+        cloud.AddClass("cloud_open_1");
+        ui.World.Step();
+        ui.World.RunFor(0.5f);
+        Assert.Equal(halfway, cloud.WorldBound.X, 0);
+        ui.World.RunFor(0.6f);
+        Assert.Equal(end, cloud.WorldBound.X, 2);
+    }
+
+    [Fact]
+    public void Lengths_of_different_units_that_are_both_not_zero_still_switch_at_the_end()
+    {
+        using var ui = new UiTest("""
+            <Document>
+              <Style>
+                .bar { position: absolute; left: 10px; width: 100px; height: 10px; transition: left 1s linear; }
+                .bar.far { left: 50%; }
+              </Style>
+              <Element name="bar" class="bar" />
+            </Document>
+            """);
+        var bar = ui.Q("bar");
+        bar.AddClass("far");
+        ui.World.Step();
+        ui.World.RunFor(0.5f);
+        Assert.Equal(10f, bar.LayoutRect.X);
+        ui.World.RunFor(0.6f);
+        Assert.Equal(500f, bar.LayoutRect.X);
+    }
+
     private static bool NamedColorsFor(string name, out Color color)
     {
         color = name switch { "red" => Color.Red, "blue" => Color.Blue, "black" => Color.Black, _ => default };

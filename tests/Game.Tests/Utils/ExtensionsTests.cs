@@ -27,6 +27,7 @@ public class ExtensionsTests
     [InlineData(1500f, "1.5k")]
     [InlineData(-2000.5f, "-2000.5")]
     [InlineData(float.NaN, "NaN")]
+    [InlineData(-0f, "0")]
     public void Floats_of_1000_and_above_become_thousands(float value, string expected) =>
         InCulture(CultureInfo.InvariantCulture, () => Assert.Equal(expected, Extensions.FormatNumber(value)));
 
@@ -60,6 +61,18 @@ public class ExtensionsTests
         Assert.Equal(expected, Extensions.GenerateUID(gate));
         gate.SceneObject.Name = "Gate 2";
         Assert.NotEqual(expected, Extensions.GenerateUID(gate));
+    }
+
+    [Fact]
+    public void One_place_gives_one_identifier_when_a_coordinate_rounds_to_zero_from_either_side()
+    {
+        using var world = NewWorld();
+        SceneObjectAt(world, "Gameplay", "Gate", new Vector3(-0.001f, 0f, 0.001f), out var gate);
+        var below = Extensions.GenerateUID(gate);
+        gate.Position = new Vector3(0.001f, -0.004f, -0.001f);
+
+        Assert.Equal(below, Extensions.GenerateUID(gate));
+        Assert.Equal(Extensions.GenerateHashedString("Gameplay|(0.00, 0.00, 0.00)|Gate"), below);
     }
 
     [Theory]

@@ -56,13 +56,15 @@ public class ContentFolder : IDisposable
 
     /// <summary>
     /// A fixed-step world whose content comes from <paramref name="store"/> (this folder's by default) into this
-    /// cache; <paramref name="idleTimeout"/> replaces the default transfer idle timeout.
+    /// cache; <paramref name="idleTimeout"/> replaces the default transfer idle timeout and <paramref name="configure"/>
+    /// may change any other option (a small deadline, a clock the test moves).
     /// </summary>
-    public World World(string? store = null, TimeSpan? idleTimeout = null)
+    public World World(string? store = null, TimeSpan? idleTimeout = null, Func<ContentOptions, ContentOptions>? configure = null)
     {
         var world = FixedStepWorld.Create();
         var options = new ContentOptions { Store = store ?? Store, CacheFolder = Cache };
-        world.Content.Configure(idleTimeout is { } idle ? options with { IdleTimeout = idle } : options);
+        if (idleTimeout is { } idle) options = options with { IdleTimeout = idle };
+        world.Content.Configure(configure?.Invoke(options) ?? options);
         return world;
     }
 

@@ -5,7 +5,7 @@ namespace RoomBattle.TestSupport.Content;
 
 /// <summary>
 /// An HTTP content store on 127.0.0.1 and a free port, serving a folder; single files can be served slowly
-/// (chunk by chunk, each after the test calls <see cref="ReleaseChunk"/>), cut off, or replaced. Every wait
+/// (chunk by chunk, each after the test calls <see cref="ReleaseChunk"/>), cut off, replaced or redirected. Every wait
 /// is bounded, and Dispose stops it.
 /// </summary>
 public sealed class LoopbackStore : IDisposable
@@ -42,6 +42,9 @@ public sealed class LoopbackStore : IDisposable
 
     /// <summary>Serves <paramref name="body"/> instead of the file, announcing <paramref name="length"/> (the body's own by default).</summary>
     public void Replace(string path, byte[] body, long? length = null) => _served[path] = new Served(body, [], length, null);
+
+    /// <summary>Answers <paramref name="path"/> with a redirect (302) to <paramref name="location"/>, an absolute or relative address.</summary>
+    public void Redirect(string path, string location) => _served[path] = new Served(null, [], null, null, location);
 
     public void ReleaseChunk() => _chunks.Release();
 
@@ -88,6 +91,13 @@ public sealed class LoopbackStore : IDisposable
         try
         {
             _served.TryGetValue(path, out var served);
+            if (served?.RedirectTo is { } location)
+            {
+                response.StatusCode = 302;
+                response.RedirectLocation = location;
+                response.Close();
+                return;
+            }
             var file = Path.Combine(_folder, path);
             var body = served?.Body ?? (File.Exists(file) ? File.ReadAllBytes(file) : null);
             if (body is null)
@@ -116,5 +126,5 @@ public sealed class LoopbackStore : IDisposable
         }
     }
 
-    private sealed record Served(byte[]? Body, int[] Chunks, long? Length, bool? Abort);
+    private sealed record Served(byte[]? Body, int[] Chunks, long? Length, bool? Abort, string? RedirectTo = null);
 }

@@ -27,9 +27,12 @@ public readonly record struct Length(float Value, LengthUnit Unit = LengthUnit.P
 
     public override string ToString() => Unit switch
     {
-        LengthUnit.Pixel => Value.ToString(CultureInfo.InvariantCulture) + "px",
-        LengthUnit.Percent => Value.ToString(CultureInfo.InvariantCulture) + "%",
+        LengthUnit.Pixel => Number + "px",
+        LengthUnit.Percent => Number + "%",
         LengthUnit.Auto => "auto",
         _ => "none",
     };
+
+    // A negative zero is written as plain "0".
+    private string Number => (Value == 0f ? 0f : Value).ToString(CultureInfo.InvariantCulture);
 }

@@ -47,19 +47,39 @@ internal struct StyleValue
         A == other.A && B == other.B && C == other.C && D == other.D && UnitA == other.UnitA && UnitB == other.UnitB &&
         ReferenceEquals(Ref, other.Ref);
 
-    /// <summary>Blends the numeric parts; lengths of different units and references snap to the end value.</summary>
+    /// <summary>
+    /// Blends the numeric parts. A length of zero takes the other end's unit ("-170% 0" slides to "0 0" in
+    /// percent); other lengths of different units, auto and references snap to the end value.
+    /// </summary>
     public static StyleValue Lerp(in StyleValue from, in StyleValue to, float t)
     {
-        if (from.UnitA != to.UnitA || from.UnitB != to.UnitB || !ReferenceEquals(from.Ref, to.Ref)) return t >= 1f ? to : from;
+        if (!ReferenceEquals(from.Ref, to.Ref) ||
+            !CommonUnit(from.A, from.UnitA, to.A, to.UnitA, out var unitA) ||
+            !CommonUnit(from.B, from.UnitB, to.B, to.UnitB, out var unitB)) return t >= 1f ? to : from;
         return new StyleValue
         {
             A = from.A + (to.A - from.A) * t,
             B = from.B + (to.B - from.B) * t,
             C = from.C + (to.C - from.C) * t,
             D = from.D + (to.D - from.D) * t,
-            UnitA = to.UnitA,
-            UnitB = to.UnitB,
+            UnitA = unitA,
+            UnitB = unitB,
             Ref = to.Ref,
         };
     }
+
+    private static bool CommonUnit(float fromValue, LengthUnit from, float toValue, LengthUnit to, out LengthUnit unit)
+    {
+        unit = to;
+        if (from == to) return true;
+        if (!IsMeasure(from) || !IsMeasure(to)) return false;
+        if (toValue == 0f)
+        {
+            unit = from;
+            return true;
+        }
+        return fromValue == 0f;
+    }
+
+    private static bool IsMeasure(LengthUnit unit) => unit is LengthUnit.Pixel or LengthUnit.Percent;
 }

@@ -25,6 +25,11 @@ internal sealed class ShellAssets(World world)
 
     public PanelConfiguration Landscape { get; } = Scaled("Landscape", new Vector2(1920f, 1080f), 1f, sortOrder: 0);
 
+    /// <summary>The controls screen's two themes; the theme manager puts the theme style sheets on them.</summary>
+    public PanelConfiguration ControlsPortrait { get; } = Scaled("Controls Portrait", new Vector2(1080f, 1920f), 0.5f, sortOrder: 0);
+
+    public PanelConfiguration ControlsLandscape { get; } = Scaled("Controls Landscape", new Vector2(1920f, 1080f), 0.5f, sortOrder: 0);
+
     /// <summary>Over every other panel, so the clouds cover whatever scene is underneath.</summary>
     public PanelConfiguration Clouds { get; } = Scaled("Clouds", new Vector2(1080f, 1920f), 0.5f, sortOrder: 100);
 
@@ -56,7 +61,8 @@ internal sealed class ShellAssets(World world)
         return document;
     }
 
-    private StyleSheet Sheet(string name)
+    /// <summary>The style sheet "name.css" built into the game.</summary>
+    public StyleSheet Sheet(string name)
     {
         if (!_sheets.TryGetValue(name, out var sheet))
         {

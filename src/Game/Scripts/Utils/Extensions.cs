@@ -19,9 +19,12 @@ public static class Extensions
     public static string FormatNumber(int value) =>
         value <= 999 ? value.ToString(CultureInfo.CurrentCulture) : Thousands(value);
 
-    /// <summary>1000 and above as thousands with "k"; anything else (negative and not-a-number too) in the default float text.</summary>
+    /// <summary>
+    /// 1000 and above as thousands with "k"; anything else (negative and not-a-number too) in the default float
+    /// text, a negative zero as "0".
+    /// </summary>
     public static string FormatNumber(float value) =>
-        value >= 1000f ? Thousands(value) : value.ToString(CultureInfo.CurrentCulture);
+        value >= 1000f ? Thousands(value) : (value == 0f ? 0f : value).ToString(CultureInfo.CurrentCulture);
 
     /// <summary>The SHA-256 digest of the UTF-8 bytes of <paramref name="str"/>, as 64 lower-case hexadecimal digits.</summary>
     public static string GenerateHashedString(string str)
@@ -40,8 +43,7 @@ public static class Extensions
         ArgumentNullException.ThrowIfNull(transform);
         var sceneObject = transform.SceneObject;
         if (!sceneObject.Exists()) throw new ArgumentException($"object '{sceneObject.Name}' was destroyed", nameof(transform));
-        var p = transform.Position;
-        var position = string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", p.X, p.Y, p.Z);
+        var position = VectorText.Of(transform.Position);
         var source = string.Format(CultureInfo.InvariantCulture, "{0}|{1}|{2}", sceneObject.World.Scenes.ActiveSceneName, position, sceneObject.Name);
         return GenerateHashedString(source);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gameplay.Controllers;
 using Gameplay.Interfaces;
 using RoomBattle.Engine.Core;
+using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.UI.Styles;
 
 namespace RoomBattle.Game.Tests.GamePlay.Controllers;
@@ -47,7 +48,7 @@ public class InputControllerTests
         var w = rig.WorldAt(p);
         Assert.Equal(["a down <100, 200>", "b down <100, 200>", "start <100, 200>", $"world {new Vector2(w.X, w.Y)}"], seen);
         Assert.Equal(new Vector3(w.X, w.Y, 0f), rig.TouchTarget.Position);
-        Assert.Contains($"Touch started at: <100, 200> world: {new Vector2(w.X, w.Y)}", rig.Stage.Lines(LogLevel.Info));
+        Assert.Contains($"Touch started at: (100.00, 200.00) world: {VectorText.Of(new Vector2(w.X, w.Y))}", rig.Stage.Lines(LogLevel.Info));
 
         seen.Clear();
         rig.Input.Release();

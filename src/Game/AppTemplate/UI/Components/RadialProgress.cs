@@ -21,6 +21,10 @@ public class RadialProgress : Element
     private static readonly CustomProperty<Color> s_TrackColor = new("--track-color");
     private static readonly CustomProperty<Color> s_ProgressColor = new("--progress-color");
 
+    // "0%" to "100%", made once: a value that moves every frame costs no new text, and a value that rounds
+    // to zero from below reads "0%", not "-0%".
+    private static readonly string[] s_PercentTexts = [.. Enumerable.Range(0, 101).Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%")];
+
     private Color m_TrackColor = Color.Black;
     private Color m_ProgressColor = Color.Red;
     private float m_Progress;
@@ -85,7 +89,7 @@ public class RadialProgress : Element
         {
             m_Progress = value;
             var shown = Math.Clamp(MathF.Round(value, MidpointRounding.ToEven), 0f, 100f);
-            m_Label.Text = shown.ToString(CultureInfo.InvariantCulture) + "%";
+            m_Label.Text = float.IsNaN(shown) ? "NaN%" : s_PercentTexts[(int)shown];
             RequestRepaint();
         }
     }

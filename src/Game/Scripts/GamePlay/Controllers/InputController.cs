@@ -3,6 +3,7 @@ using System.Numerics;
 using Gameplay.Interfaces;
 using RoomBattle.Engine.Injection;
 using RoomBattle.Engine.Input;
+using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.UI;
@@ -113,7 +114,7 @@ public class InputController : ScriptedComponent
         var world = new Vector2(w.X, w.Y);
         OnTouchStart?.Invoke(p);
         OnTouchWordlSpace?.Invoke(world);
-        World.Log.Info(string.Format(CultureInfo.CurrentCulture, "Touch started at: {0} world: {1}", p, world));
+        World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Touch started at: {0} world: {1}", VectorText.Of(p), VectorText.Of(world)));
     }
 
     private void OnTouchMoved(ActionContext context)

@@ -43,6 +43,7 @@ public class RadialProgressTests
     [InlineData(42.4f, "42%", 62.64f)]
     [InlineData(150f, "100%", 450f)]
     [InlineData(-10f, "0%", -126f)]
+    [InlineData(-0.3f, "0%", -91.08f)]
     public void Progress_sweeps_clockwise_from_the_top_and_the_label_rounds_half_to_even(float progress, string text, float end)
     {
         using var ui = Ring();

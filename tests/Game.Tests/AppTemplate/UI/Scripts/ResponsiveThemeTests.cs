@@ -6,6 +6,7 @@ using RoomBattle.Engine.UI.Styles;
 namespace RoomBattle.Game.Tests.AppTemplate.UI.Scripts;
 
 /// <summary>The theme events are static, so every case of the theme code lives in this one class and runs in turn.</summary>
+[Collection(ThemeEventsCollection.Name)]
 public sealed class ResponsiveThemeTests : IDisposable
 {
     private readonly UiFixture _ui = new("<Document><Element name='card' /></Document>");

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using RoomBattle.Engine.Loop;
+using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
 using RoomBattle.Engine.Tasks;
@@ -51,7 +51,7 @@ public class Tank : TroopBehaviour
     {
         var dir = UnitVector.Of(closestEnemy.Transform.Position - Transform.Position);
         TroopSteps.Face(troopModel, dir);
-        World.Log.Info("Direction tank " + VectorText(dir), Transform);
+        World.Log.Info("Direction tank " + VectorText.Of(dir), Transform);
         var length = attackAnimationClip.Length;
         _animationSystem.PlayOneShot(attackAnimationClip, 0f, true).Forget();
         TroopSteps.Bound(_fightToke).ThrowIfCancellationRequested();
@@ -61,10 +61,6 @@ public class Tank : TroopBehaviour
         attackParticle.Play();
         await FrameTask.Delay(attackTimeRate, TroopSteps.Bound(_fightToke));
     }
-
-    /// <summary>The engine's text of a vector: two decimals, a point, comma and blank between components.</summary>
-    private static string VectorText(Vector3 v) =>
-        string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", v.X, v.Y, v.Z);
 
     private void TestShine() => _shineEffect.Shine();
 }
