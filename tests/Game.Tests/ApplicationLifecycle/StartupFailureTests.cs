@@ -16,13 +16,13 @@ public class StartupFailureTests
     public static TheoryData<string, string[], string, string> BrokenStores => new()
     {
         { "malformed catalogue", ["Splash", "AssetLoader", "Startup", "StartupFailed"],
-            "The game could not get its content, or what came was damaged.", "load of content scene key 'MainMenu' failed: catalogue" },
+            ContentException.CouldNotDownload, "load of content scene key 'MainMenu' failed: catalogue" },
         { "missing bundle", ["Splash", "AssetLoader", "Startup", "MainMenu", "StartupFailed"],
-            "The game could not get its content, or what came was damaged.", "has no bundles/start.zip" },
+            ContentException.CouldNotDownload, "has no bundles/start.zip" },
         { "refused floor", ["Splash", "AssetLoader", "Startup", "MainMenu", "StartupFailed"],
-            "Part of the game's downloaded content is broken.", "rooms[0].enemies[0].count: count 0 is less than 1" },
+            ContentException.CouldNotLoad, "rooms[0].enemies[0].count: count 0 is less than 1" },
         { "broken touch actions", ["Splash", "AssetLoader", "Startup", "MainMenu", "StartupFailed"],
-            "Part of the game's downloaded content is broken.", "touch.actions.json, line 1, key '(root)': expected an object" },
+            ContentException.CouldNotLoad, "touch.actions.json, line 1, key '(root)': expected an object" },
     };
 
     [Theory]

@@ -1,12 +1,6 @@
-using System.Net.Http;
-using System.Net.Sockets;
 using AppTemplate.AssetLoader;
 using ApplicationLifecycle;
 using RoomBattle.Engine.Core;
-using RoomBattle.Engine.Input;
-using RoomBattle.Engine.UI.Markup;
-using RoomBattle.Engine.UI.Styles;
-using RoomBattle.Game.Scenes.Floor;
 
 namespace RoomBattle.Game.Scenes.Shell;
 
@@ -26,21 +20,8 @@ internal static class StartupFailedScene
         SplashLogo.PaintInto(document.RootElement, "failure-logo");
         screen.AddComponent<StartupFailureScreen>(s =>
         {
-            s.summary = Explain(failure.Error);
+            s.summary = failure.Summary;
             s.detail = failure.Detail;
         });
-    }
-
-    /// <summary>The player's sentence: the store out of reach, content that came but is broken, or content that could not be had.</summary>
-    public static string Explain(Exception? error)
-    {
-        for (var e = error; e is not null; e = e.InnerException)
-        {
-            if (e is HttpRequestException or SocketException or TimeoutException)
-                return "The game could not reach its content server. Check your connection, then try again.";
-            if (e is FloorDataException or MarkupException or StyleSheetException or ActionFileException)
-                return "Part of the game's downloaded content is broken.";
-        }
-        return "The game could not get its content, or what came was damaged.";
     }
 }

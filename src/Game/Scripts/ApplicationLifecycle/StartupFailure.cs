@@ -1,3 +1,4 @@
+using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Scenes;
 
@@ -21,6 +22,9 @@ public sealed class StartupFailure : IWorldService
     public bool HasFailed => Error is not null;
 
     public Exception? Error { get; private set; }
+
+    /// <summary>What went wrong, in the sentence for the player that the content system gives.</summary>
+    public string Summary => (Error as ContentException)?.PlayerMessage ?? ContentException.CouldNotLoad;
 
     /// <summary>What the log says about it.</summary>
     public string Detail { get; private set; } = "";
