@@ -83,7 +83,7 @@ public static class DesktopApp
         host.DrawAndCapture().SavePng(options.ScreenshotPath!);
         Console.WriteLine($"saved {options.ScreenshotPath} ({host.World.Screen.Width} x {host.World.Screen.Height}, {options.Frames} frames of {scene})");
         if (stats.Frames > 0) Console.WriteLine($"frame time over the last {stats}");
-        return 0;
+        return StartupOutcome.Report(world, Console.Error);
     }
 
     private static int Pictures(string folder, Action<World>? configureWorld)
@@ -93,7 +93,15 @@ public static class DesktopApp
             Console.Error.WriteLine("--docs: no game is plugged into this host");
             return UsageExitCode;
         }
-        ReadmePictures.Make(folder, configureWorld, Console.Out);
+        try
+        {
+            ReadmePictures.Make(folder, configureWorld, Console.Out);
+        }
+        catch (StartupFailedException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return StartupOutcome.FailedExitCode;
+        }
         return 0;
     }
 

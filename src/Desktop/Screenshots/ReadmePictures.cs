@@ -12,7 +12,8 @@ namespace RoomBattle.Desktop.Screenshots;
 
 /// <summary>
 /// The pictures in docs/: the game from launch through its first room, played in the real window with fixed
-/// steps from a cold content cache, so the same build draws the same pictures.
+/// steps from a cold content cache, so the same build draws the same pictures. A start-up that gives up ends
+/// the run with a <see cref="StartupFailedException"/>.
 /// </summary>
 public static class ReadmePictures
 {
@@ -27,7 +28,8 @@ public static class ReadmePictures
         {
             using var session = ScreenshotSession.TryOpen(configureWorld: world =>
             {
-                world.Content.Configure(new ContentOptions { CacheFolder = cache });
+                // The store the game would use (the environment may name one), into a cache of the run's own.
+                world.Content.Configure(ContentOptions.FromEnvironment() with { CacheFolder = cache });
                 configureWorld(world);
             }) ?? throw new InvalidOperationException(Display.MissingMessage);
             new Storyboard(session, folder, output).Play();
@@ -110,7 +112,10 @@ public static class ReadmePictures
 
         private void Until(Func<bool> done, string what)
         {
-            if (!session.StepUntil(done, k_MaxFrames, WaitForContent)) throw new InvalidOperationException($"{what} did not come within {k_MaxFrames} frames");
+            // A start-up that gave up shows its failure screen for good: no use waiting out the frames.
+            if (session.StepUntil(() => done() || StartupOutcome.FailureOf(_world) is not null, k_MaxFrames, WaitForContent) && done()) return;
+            if (StartupOutcome.FailureOf(_world) is { } failure) throw new StartupFailedException($"the game could not start, so {what} never came: {failure}");
+            throw new InvalidOperationException($"{what} did not come within {k_MaxFrames} frames");
         }
 
         private void For(float seconds) => session.Step((int)MathF.Round(seconds / _world.StepSeconds), WaitForContent);

@@ -9,6 +9,8 @@ namespace RoomBattle.Engine.Input;
 /// </summary>
 internal sealed class JsonOutline
 {
+    private const int k_MaxDepth = 64;
+
     private JsonOutline(JsonTokenType kind, int line, string path)
     {
         Kind = kind;
@@ -41,9 +43,11 @@ internal sealed class JsonOutline
     public static JsonOutline Parse(string text, string source)
     {
         if (string.IsNullOrWhiteSpace(text)) throw new ActionFileException(source, 1, "(root)", "the file is empty");
-        var bytes = Encoding.UTF8.GetBytes(text);
+        // Editors may save a byte-order mark; the JSON reader takes only the text after it.
+        var bytes = Encoding.UTF8.GetBytes(text.StartsWith('\uFEFF') ? text[1..] : text);
         var lines = new Lines(bytes);
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        // ReadValue recurses per level of nesting; the reader refuses a document deeper than MaxDepth before the stack runs out.
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = k_MaxDepth });
         var path = "(root)";
         try
         {

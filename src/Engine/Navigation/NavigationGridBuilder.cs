@@ -11,17 +11,15 @@ namespace RoomBattle.Engine.Navigation;
 /// </summary>
 internal static class NavigationGridBuilder
 {
-    private const int k_MaxCells = 4_000_000;
-
     public static NavigationGrid Build(IReadOnlyList<Collider> colliders, NavigationGridSettings settings)
     {
         settings.Validate();
         var area = settings.Area ?? FloorExtent(colliders, settings.WalkableMask);
         var cellSize = settings.CellSize;
-        var width = Math.Max(1, (int)MathF.Ceiling(area.Width / cellSize - 1e-4f));
-        var depth = Math.Max(1, (int)MathF.Ceiling(area.Height / cellSize - 1e-4f));
-        if ((long)width * depth > k_MaxCells)
-            throw new ArgumentException($"navigation grid: {width}×{depth} cells of {cellSize} over {area} is more than {k_MaxCells}; raise the cell size", nameof(settings));
+        var width = settings.CellsAlong(area.Width);
+        var depth = settings.CellsAlong(area.Height);
+        if ((long)width * depth > NavigationGridSettings.MaxCells)
+            throw new ArgumentException($"navigation grid: {width}×{depth} cells of {cellSize} over {area} is more than {NavigationGridSettings.MaxCells}; raise the cell size", nameof(settings));
 
         var grid = new NavigationGrid(area.X, area.Y, cellSize, width, depth, settings.AgentRadius);
         var count = width * depth;

@@ -6,6 +6,9 @@ namespace RoomBattle.Engine.Navigation;
 /// <summary>How <see cref="NavigationSystem.Build"/> lays the walkable grid over the scene.</summary>
 public sealed class NavigationGridSettings
 {
+    /// <summary>The most cells a grid may have; a larger area needs a larger <see cref="CellSize"/>.</summary>
+    public const int MaxCells = 4_000_000;
+
     /// <summary>The ground area to cover: x and z of its low corner, width along x and height along z. Null: the floor's extent.</summary>
     public Rect? Area { get; init; }
 
@@ -20,6 +23,11 @@ public sealed class NavigationGridSettings
 
     /// <summary>Layers whose colliders are walls: they block every cell under their footprint, whatever their height.</summary>
     public int ObstacleMask { get; init; } = 1 << Layers.Obstacle;
+
+    /// <summary>How many cells a grid of this cell size has over <paramref name="area"/> (at least one each way).</summary>
+    public long CellCountOver(Rect area) => (long)CellsAlong(area.Width) * CellsAlong(area.Height);
+
+    internal int CellsAlong(float length) => Math.Max(1, (int)MathF.Ceiling(length / CellSize - 1e-4f));
 
     internal void Validate()
     {

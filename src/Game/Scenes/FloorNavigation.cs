@@ -14,14 +14,20 @@ internal sealed class FloorNavigation : ScriptedComponent
     public const float CellSize = 0.25f;
     public const float AgentRadius = 0.3f;
 
+    /// <summary>The grid covers the rooms and their outer walls, no more: its size is what laying it costs.</summary>
+    public const float Margin = SceneLayout.WallThickness * 2f;
+
     public Rect Area { get; set; }
 
-    protected override void OnCreate() => World.Navigation.Build(new NavigationGridSettings
+    /// <summary>The settings of the grid over <paramref name="area"/>; the floor's checks ask it how many cells that takes.</summary>
+    public static NavigationGridSettings Over(Rect area) => new()
     {
-        Area = Area,
+        Area = area,
         CellSize = CellSize,
         AgentRadius = AgentRadius,
         WalkableMask = Layers.Mask(RoomBuilder.RoomLayer),
         ObstacleMask = Layers.Mask(WallBuilder.ObstacleLayer),
-    });
+    };
+
+    protected override void OnCreate() => World.Navigation.Build(Over(Area));
 }

@@ -12,8 +12,9 @@ namespace RoomBattle.Game.Scenes;
 /// <summary>
 /// The scenes of the game, from launch to play: the built-in "Splash" (the first scene), "AssetLoader" and
 /// "Startup", and the recipes of the content scenes "MainMenu" and "Gameplay"; beside them the built-in
-/// "Controls" screen, which the chain never loads. Hosts and tests call <see cref="Register"/> on a fresh
-/// world, then load <see cref="FirstScene"/>. It also gives every document of the world the game's custom tags.
+/// "StartupFailed", shown over everything when the chain cannot go on, and the "Controls" screen, which the
+/// chain never loads. Hosts and tests call <see cref="Register"/> on a fresh world, then load
+/// <see cref="FirstScene"/>. It also gives every document of the world the game's custom tags.
 /// </summary>
 public static class GameScenes
 {
@@ -32,6 +33,7 @@ public static class GameScenes
         world.Scenes.Register(FirstScene, _ => SplashScene.Build(world, assets));
         world.Scenes.Register(AssetLoader, _ => AssetLoaderScene.Build(world, assets));
         world.Scenes.Register(Startup, _ => StartupScene.Build(world, clouds));
+        world.Scenes.Register(StartupFailedScene.Name, _ => StartupFailedScene.Build(world, assets));
         world.Content.RegisterScene(MainMenu, (_, files) => MainMenuScene.Build(world, assets, files));
         // As in the menu scene, the gameplay scope is a child of the root scope.
         GameplayScene.RegisterContent(world, typeof(ApplicationController));

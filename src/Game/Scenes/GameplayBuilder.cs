@@ -49,8 +49,7 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
 
         var rooms = RoomBuilder.Build(_world, floor, templates);
         WallBuilder.Build(_world, floor);
-        // The grid covers the rooms and their outer walls, no more: its size is what laying it costs.
-        _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, SceneLayout.WallThickness * 2f));
+        _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, FloorNavigation.Margin));
 
         // The scope's container names the character for the squad (TroopManagerData.playerController).
         CharacterBuilder.Player(_world, start);
@@ -109,18 +108,5 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         _world.CreateObject(typeof(T).Name).AddComponent(configure);
 
     /// <summary>The ground the room tiles cover, with <paramref name="margin"/> around it.</summary>
-    private static Rect Extent(FloorData floor, float margin)
-    {
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        foreach (var room in floor.Rooms)
-        {
-            var c = SceneLayout.RoomCentre(floor, room);
-            min = Vector2.Min(min, new Vector2(c.X, c.Z));
-            max = Vector2.Max(max, new Vector2(c.X, c.Z));
-        }
-        min -= new Vector2(SceneLayout.CellSize * 0.5f + margin);
-        max += new Vector2(SceneLayout.CellSize * 0.5f + margin);
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    private static Rect Extent(FloorData floor, float margin) => SceneLayout.Ground(floor.Rooms.Select(r => r.Cell), floor.Start.Cell, margin);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoomBattle.Engine.Mathematics;
 using RoomBattle.Game.Scenes.Floor;
 
 namespace RoomBattle.Game.Scenes;
@@ -21,5 +22,24 @@ internal static class SceneLayout
     {
         var offset = floor.OffsetFromStart(room);
         return new Vector3(offset.X * CellSize, 0f, offset.Y * CellSize);
+    }
+
+    /// <summary>
+    /// The ground the tiles of the rooms in <paramref name="cells"/> cover (x and z, the cell <paramref name="origin"/>
+    /// at the world's origin), with <paramref name="margin"/> around it.
+    /// </summary>
+    public static Rect Ground(IEnumerable<FloorCell> cells, FloorCell origin, float margin)
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var cell in cells)
+        {
+            var centre = new Vector2(cell.X - origin.X, cell.Y - origin.Y) * CellSize;
+            min = Vector2.Min(min, centre);
+            max = Vector2.Max(max, centre);
+        }
+        min -= new Vector2(CellSize * 0.5f + margin);
+        max += new Vector2(CellSize * 0.5f + margin);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using RoomBattle.Desktop.Hosting;
+using RoomBattle.Desktop.Screenshots;
 
 namespace RoomBattle.Desktop.Tests.Hosting;
 
@@ -105,7 +106,39 @@ public sealed class CommandLineTests
         }
     }
 
-    private static (int Code, string Output, string Errors) Run(string[] args, bool withDisplay)
+    [SkippableTheory]
+    [InlineData("--screenshot")]
+    [InlineData("--docs")]
+    public void With_a_broken_store_the_unattended_modes_end_on_the_failure_and_exit_non_zero(string mode)
+    {
+        Skip.IfNot(Display.IsAvailable(), Display.MissingMessage);
+        var root = Directory.CreateTempSubdirectory("roombattle-cli-broken");
+        try
+        {
+            var store = Directory.CreateDirectory(Path.Combine(root.FullName, "store")).FullName;
+            File.WriteAllText(Path.Combine(store, "catalogue.json"), "{ not json");
+            var output = Path.Combine(root.FullName, mode == "--docs" ? "docs" : "failure.png");
+            var environment = new Dictionary<string, string>
+            {
+                ["ROOMBATTLE_CONTENT_STORE"] = store,
+                ["ROOMBATTLE_CONTENT_CACHE"] = Path.Combine(root.FullName, "cache"),
+            };
+
+            var (code, _, errors) = Run(mode == "--docs" ? ["--docs", output] : ["--screenshot", output, "--frames", "400"], withDisplay: true, environment);
+
+            Assert.Equal(StartupOutcome.FailedExitCode, code);
+            Assert.Contains("the game could not start", errors);
+            Assert.Contains("load of content scene key 'MainMenu' failed: catalogue", errors);
+            Assert.DoesNotContain("Unhandled exception", errors);
+            if (mode == "--screenshot") Assert.True(new FileInfo(output).Length > 1000, "the failure screen was not saved");
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    private static (int Code, string Output, string Errors) Run(string[] args, bool withDisplay, Dictionary<string, string>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "RoomBattle.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -115,6 +148,7 @@ public sealed class CommandLineTests
         };
         start.ArgumentList.Add(program);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");

@@ -33,6 +33,7 @@ public class ActionFileTests
         { Action("""{ "name": "Tap", "value": "number", "bindings": [] }, { "name": "tap", "value": "number", "bindings": [] }"""), 6, "maps[0].actions[1].name", "a second action named 'tap'" },
         { "{ \"maps\": [] } []", 1, "(root)", "not valid JSON" },
         { " \n", 1, "(root)", "the file is empty" },
+        { "{ \"maps\": " + new string('[', 1000), 1, "maps" + string.Concat(Enumerable.Repeat("[0]", 62)), "maximum configured depth of 64" },
         { "[]", 1, "(root)", "expected an object, found a list" },
         { "{\n  \"maps\": [\n    { \"name\": \"Touch\" }\n  ]\n}", 3, "maps[0].actions", "the key 'actions' is missing" },
     };
@@ -85,5 +86,15 @@ public class ActionFileTests
         Assert.Null(touch.FindAction("Pinch"));
         Assert.Null(set.FindAction("Mouse/PrimaryTouch"));
         Assert.Null(set.FindMap("Mouse")?.FindAction("PrimaryTouch"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        using var world = FixedStepWorld.Create();
+
+        var set = world.Input.ParseActions("\uFEFF" + TouchActions.Json, "touch");
+
+        Assert.NotNull(set.FindMap("Touch"));
     }
 }

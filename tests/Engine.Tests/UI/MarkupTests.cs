@@ -125,6 +125,74 @@ public class MarkupTests
         Assert.Throws<MarkupException>(() => loader.Parse(entity));
     }
 
+    [Fact]
+    public void Links_that_lead_out_of_the_content_folder_are_refused_without_quoting_what_they_lead_to()
+    {
+        using var folder = new TempFolder();
+        folder.Write("outside/secret.xml", "<Document>TOP-SECRET</Document>");
+        folder.Write("outside/secret.css", "TOP-SECRET");
+        folder.Write("ui/inside.css", ".a { color: red; }");
+        var ui = Path.Combine(folder.Path, "ui");
+        File.CreateSymbolicLink(Path.Combine(ui, "secret.xml"), Path.Combine(folder.Path, "outside/secret.xml"));
+        File.CreateSymbolicLink(Path.Combine(ui, "hop.css"), "secret.css");
+        File.CreateSymbolicLink(Path.Combine(ui, "secret.css"), "../outside/secret.css");
+        File.CreateSymbolicLink(Path.Combine(ui, "near.css"), "inside.css");
+        Directory.CreateSymbolicLink(Path.Combine(ui, "shared"), Path.Combine(folder.Path, "outside"));
+        folder.Write("ui/template.xml", "<Document><Template name='A' src='secret.xml' /></Document>");
+        folder.Write("ui/folder.xml", "<Document><Template name='A' src='shared/secret.xml' /></Document>");
+        folder.Write("ui/style.xml", "<Document><Style src='hop.css' /></Document>");
+        folder.Write("ui/import.css", "@import \"shared/secret.css\";");
+        folder.Write("ui/near.xml", "<Document><Style src='near.css' /></Document>");
+        var loader = new MarkupLoader(Registry(), ui);
+
+        var refused = new Exception[]
+        {
+            Assert.Throws<MarkupException>(() => loader.Load("template.xml")),
+            Assert.Throws<MarkupException>(() => loader.Load("folder.xml")),
+            Assert.Throws<MarkupException>(() => loader.Load("style.xml")),
+            Assert.Throws<StyleSheetException>(() => loader.LoadStyleSheet("import.css")),
+            Assert.Throws<ArgumentException>(() => loader.Load("secret.xml")),
+        };
+
+        Assert.All(refused, e => Assert.Contains("outside the content folder", e.Message));
+        Assert.All(refused, e => Assert.DoesNotContain("TOP-SECRET", e.Message));
+        Assert.Single(loader.Load("near.xml").StyleSheets);
+    }
+
+    /// <summary>Elements <paramref name="depth"/> deep, one per line, so the deepest stands on line <paramref name="depth"/> + 1.</summary>
+    private static string Nested(int depth, string inner = "", string head = "") =>
+        "<Document>" + head + "\n" + string.Concat(Enumerable.Repeat("<Element>\n", depth)) + inner + string.Concat(Enumerable.Repeat("</Element>", depth)) + "</Document>";
+
+    [Fact]
+    public void Documents_nested_deeper_than_the_limit_are_refused_at_the_line_that_goes_too_deep()
+    {
+        var loader = new MarkupLoader(Registry());
+        Assert.NotNull(loader.Parse(Nested(MarkupLoader.MaxDepth)));
+
+        var error = Assert.Throws<MarkupException>(() => loader.Parse(Nested(7000), "deep.xml"));
+
+        Assert.Equal(MarkupLoader.MaxDepth + 2, error.Line);
+        Assert.StartsWith($"deep.xml({MarkupLoader.MaxDepth + 2},", error.Message);
+        Assert.Contains($"nested more than {MarkupLoader.MaxDepth} deep", error.Message);
+    }
+
+    [Fact]
+    public void Templates_count_towards_the_depth_and_cannot_nest_without_end()
+    {
+        using var folder = new TempFolder();
+        folder.Write("half.xml", Nested(MarkupLoader.MaxDepth / 2 + 1));
+        folder.Write("twice.xml", Nested(MarkupLoader.MaxDepth / 2, "<Instance template='Half' />", head: "<Template name='Half' src='half.xml' />"));
+        const int chain = 100;
+        for (var i = 0; i < chain; i++) folder.Write($"t{i}.xml", $"<Document><Template name='Next' src='t{i + 1}.xml' /></Document>");
+        folder.Write($"t{chain}.xml", "<Document />");
+        var loader = new MarkupLoader(Registry(), folder.Path);
+
+        var deep = Assert.Throws<MarkupException>(() => loader.Load("twice.xml"));
+        Assert.Contains("<Instance> of template 'Half' nests elements more than", deep.Message);
+        var nested = Assert.Throws<MarkupException>(() => loader.Load("t0.xml"));
+        Assert.Contains($"templates are nested more than {MarkupLoader.MaxTemplateNesting} deep", nested.Message);
+    }
+
     private static string Describe(Element element)
     {
         var attributes = element is Gauge g ? $" {g.Steps} {g.Ratio} {g.Tint} {g.Mode} {g.Caption} {g.Value} {g.Label}" : "";

@@ -136,6 +136,24 @@ public class StyleSheetTests
     }
 
     [Fact]
+    public void Functions_and_imports_nested_without_end_are_refused_naming_where()
+    {
+        var functions = string.Concat(Enumerable.Repeat("f(", 100_000));
+        var sheet = Assert.Throws<StyleSheetException>(() => StyleSheet.Parse($".a {{\n  width: {functions};\n}}", "deep.css"));
+        Assert.Equal(("deep.css", 2, 10 + 2 * CssScanner.MaxFunctionNesting), (sheet.File, sheet.Line, sheet.Column));
+        Assert.Contains($"functions are nested more than {CssScanner.MaxFunctionNesting} deep", sheet.Problem);
+        var inline = Assert.Throws<StyleSheetException>(() => StyleSheetParser.ParseInline($"width: {functions}", "screen.xml", 4, 9));
+        Assert.Equal(4, inline.Line);
+
+        using var folder = new TempFolder();
+        const int chain = 100;
+        for (var i = 0; i < chain; i++) folder.Write($"s{i}.css", $"@import \"s{i + 1}.css\";");
+        folder.Write($"s{chain}.css", ".a { color: red; }");
+        var imports = Assert.Throws<StyleSheetException>(() => new StyleSheetLoader(folder.Path).Load("s0.css"));
+        Assert.Contains($"import one another more than {StyleSheetLoader.MaxImportNesting} deep", imports.Problem);
+    }
+
+    [Fact]
     public void Custom_properties_read_by_type_and_are_not_inherited()
     {
         using var ui = new UiTest(k_Tree);

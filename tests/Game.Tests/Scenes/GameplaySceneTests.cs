@@ -48,6 +48,21 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Single(scene.FindAll<ObjectPool>(true));
     }
 
+    [Fact]
+    public void AFloorTooWideToNavigateIsRefusedBeforeAnythingIsBuilt()
+    {
+        var floor = FloorSource.FromText("wide.json", """
+            { "rooms": [ { "cell": [0, 0], "role": "start" }, { "cell": [0, 1], "enemies": [ { "template": "Enemy_1", "count": 1 } ] },
+                         { "cell": [-50, -50] }, { "cell": [50, 50], "role": "end" } ] }
+            """);
+
+        var error = Assert.Throws<FloorDataException>(() => Load(GameplaySceneOptions.Shipped.WithFloor(floor)));
+
+        Assert.Contains("wide.json line 2: rooms[2].cell", error.Message);
+        Assert.Contains("navigation grid", error.Message);
+        Assert.Empty(_world.Scenes.ActiveScene!.RootObjects);
+    }
+
     /// <summary>What a component of the scene may leave unset: a room without captives has no cage, one without a chest no chest; nothing attaches to the input's callbacks; nothing is pooled.</summary>
     private static bool MayBeUnset(object owner, string field) => (owner, field) switch
     {

@@ -24,6 +24,9 @@ public sealed class MarkupDocument
     internal List<StyleSheet> Sheets { get; } = [];
     internal Dictionary<string, MarkupDocument> TemplatesByName { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>How deep its elements nest, those of its template instances included.</summary>
+    internal int Depth { get; set; }
+
     /// <summary>A new element holding the document's top-level elements, with the document's style sheets.</summary>
     public Element Instantiate()
     {

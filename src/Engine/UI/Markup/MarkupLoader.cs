@@ -13,6 +13,15 @@ namespace RoomBattle.Engine.UI.Markup;
 /// </summary>
 public sealed class MarkupLoader
 {
+    /// <summary>
+    /// How deep elements may nest, template instances included. Making, styling and laying out a tree recurse
+    /// per level, so a deeper document would overflow the stack; no screen needs more.
+    /// </summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>How many templates may stand inside one another; each level is read by a nested call.</summary>
+    public const int MaxTemplateNesting = 32;
+
     private readonly Dictionary<string, MarkupDocument> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     private readonly StyleSheetLoader? _styles;
@@ -50,6 +59,7 @@ public sealed class MarkupLoader
     {
         if (_loaded.TryGetValue(full, out var cached)) return cached;
         var display = Path.GetRelativePath(RootFolder!, full);
+        if (_loading.Count >= MaxTemplateNesting) throw from!.Error($"templates are nested more than {MaxTemplateNesting} deep");
         if (!_loading.Add(full)) throw from!.Error($"template '{display}' uses itself");
         try
         {

@@ -35,7 +35,7 @@ internal sealed class MarkupReader(MarkupLoader loader, MarkupDocument document,
                     document.Sheets.Add(ReadStyle(style));
                     break;
                 case XElement element:
-                    document.Roots.Add(ReadElement(element));
+                    document.Roots.Add(ReadElement(element, 1));
                     break;
                 case XText text:
                     RejectText(text);
@@ -84,9 +84,10 @@ internal sealed class MarkupReader(MarkupLoader loader, MarkupDocument document,
         return StyleSheetParser.Parse(sheetText, document.Source, null);
     }
 
-    private MarkupNode ReadElement(XElement element)
+    private MarkupNode ReadElement(XElement element, int depth)
     {
         At(element);
+        if (depth > MarkupLoader.MaxDepth) throw Error($"elements are nested more than {MarkupLoader.MaxDepth} deep");
         var tag = element.Name.LocalName;
         var isInstance = tag == "Instance";
         ElementFactory? factory = null;
@@ -97,12 +98,15 @@ internal sealed class MarkupReader(MarkupLoader loader, MarkupDocument document,
             if (string.IsNullOrEmpty(reference)) throw Error("<Instance> needs a template");
             if (!document.TemplatesByName.TryGetValue(reference, out template))
                 throw Error($"<Instance> uses template '{reference}', which no <Template> above declares");
+            if (depth + template.Depth > MarkupLoader.MaxDepth)
+                throw Error($"<Instance> of template '{reference}' nests elements more than {MarkupLoader.MaxDepth} deep");
         }
         else if (!loader.Factories.TryGetFactory(tag, out factory!))
         {
             var known = string.Join(", ", loader.Factories.Factories.Select(f => f.TagName).Order(StringComparer.Ordinal));
             throw Error($"unknown element <{tag}> (known: {known}, Instance, Style, Template)");
         }
+        document.Depth = Math.Max(document.Depth, depth + (template?.Depth ?? 0));
         var node = new MarkupNode(tag, _line, _column) { Factory = factory, Template = template };
         var definitions = factory is null ? [] : loader.Factories.AttributesOf(factory.ElementType);
         var values = new Dictionary<AttributeDefinition, object>();
@@ -151,7 +155,7 @@ internal sealed class MarkupReader(MarkupLoader loader, MarkupDocument document,
                     At(nested);
                     throw Error("<Template> belongs at the top of the document");
                 case XElement childElement:
-                    node.Children.Add(ReadElement(childElement));
+                    node.Children.Add(ReadElement(childElement, depth + 1));
                     break;
                 case XText text:
                     RejectText(text);

@@ -6,7 +6,11 @@ namespace RoomBattle.Engine.UI.Styles;
 /// <summary>Reads style sheet text character by character, keeping the line and column for error messages.</summary>
 internal sealed class CssScanner(string text, string source, int line = 1, int column = 1)
 {
+    /// <summary>How deep functions may stand in one another: each level is read by a nested call.</summary>
+    public const int MaxFunctionNesting = 32;
+
     private int _position;
+    private int _functionDepth;
 
     public string Source { get; } = source;
     public int Line { get; private set; } = line;
@@ -178,6 +182,8 @@ internal sealed class CssScanner(string text, string source, int line = 1, int c
 
     private CssToken ReadFunction(string name, int line, int column)
     {
+        if (_functionDepth >= MaxFunctionNesting) throw Error(line, column, $"functions are nested more than {MaxFunctionNesting} deep");
+        _functionDepth++;
         var arguments = new List<CssToken>();
         if (name is "url" or "resource")
         {
@@ -201,6 +207,7 @@ internal sealed class CssScanner(string text, string source, int line = 1, int c
             }
             arguments.Add(ReadToken());
         }
+        _functionDepth--;
         return new CssToken(CssTokenKind.Function, name, line, column) { Arguments = arguments };
     }
 

@@ -6,6 +6,9 @@ namespace RoomBattle.Engine.UI.Styles;
 /// </summary>
 public sealed class StyleSheetLoader
 {
+    /// <summary>How long a chain of imports may be; each import is read by a nested call.</summary>
+    public const int MaxImportNesting = 32;
+
     private readonly Dictionary<string, StyleSheet> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
 
@@ -29,7 +32,8 @@ public sealed class StyleSheetLoader
     {
         if (_loaded.TryGetValue(fullPath, out var cached)) return cached;
         var display = Path.GetRelativePath(RootFolder, fullPath);
-        if (!_loading.Add(fullPath)) throw fail?.Invoke($"style sheet '{display}' imports itself") ?? new InvalidOperationException($"style sheet '{display}' imports itself");
+        if (_loading.Count >= MaxImportNesting) throw Fail(fail, $"style sheets import one another more than {MaxImportNesting} deep");
+        if (!_loading.Add(fullPath)) throw Fail(fail, $"style sheet '{display}' imports itself");
         try
         {
             var text = File.ReadAllText(fullPath);
@@ -49,4 +53,6 @@ public sealed class StyleSheetLoader
             _loading.Remove(fullPath);
         }
     }
+
+    private static Exception Fail(Func<string, Exception>? fail, string problem) => fail?.Invoke(problem) ?? new InvalidOperationException(problem);
 }

@@ -10,7 +10,7 @@ namespace RoomBattle.Game.Scenes.Floor;
 /// </summary>
 public static class FloorLoader
 {
-    /// <summary>Cells and counts beyond these are taken for typing mistakes.</summary>
+    /// <summary>Cells and counts beyond these are taken for typing mistakes; totals per room and floor are <see cref="FloorLimits"/>.</summary>
     public const int MaxCell = 50;
 
     public const int MaxCount = 100;
@@ -40,7 +40,8 @@ public static class FloorLoader
 
     public static FloorData Parse(string json, string source, FloorVocabulary vocabulary)
     {
-        var utf8 = Encoding.UTF8.GetBytes(json);
+        // Editors may save a byte-order mark; the JSON reader takes only the text after it.
+        var utf8 = Encoding.UTF8.GetBytes(json.StartsWith('\uFEFF') ? json[1..] : json);
         JsonDocument document;
         JsonLineMap lines;
         try
@@ -71,8 +72,9 @@ public static class FloorLoader
         var tuning = root.TryGetProperty("tuning", out var tuningValue)
             ? ReadTuning(tuningValue, reader, vocabulary)
             : new Dictionary<string, CharacterTuning>(StringComparer.Ordinal);
+        FloorLimits.Check(rooms, squad.Count, reader);
         if (reader.Problems.Count > 0) return null;
-        return new FloorData(source, rooms, squad, tuning, FloorWarnings.Of(rooms));
+        return new FloorData(source, rooms, squad, tuning, FloorWarnings.Of(rooms, squad, tuning, vocabulary));
     }
 
     private static List<RoomData> ReadRooms(JsonElement root, FloorReader reader, FloorVocabulary vocabulary)
@@ -156,9 +158,9 @@ public static class FloorLoader
             if (!hasTemplate) continue;
             var named = reader.TryTemplate(templateValue, JsonPath.Child(entryPath, "template"), kind, known, out var template);
             if (!reader.TryInt(countValue, JsonPath.Child(entryPath, "count"), out var count) || !named) continue;
-            if (count > MaxCount)
+            if (count is < 1 or > MaxCount)
             {
-                reader.Problem(JsonPath.Child(entryPath, "count"), $"count {count} is more than {MaxCount}");
+                reader.Problem(JsonPath.Child(entryPath, "count"), count < 1 ? $"count {count} is less than 1" : $"count {count} is more than {MaxCount}");
                 continue;
             }
             entries.Add(new SpawnEntry(template, count));

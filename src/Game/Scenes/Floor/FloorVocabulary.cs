@@ -6,6 +6,9 @@ namespace RoomBattle.Game.Scenes.Floor;
 /// </summary>
 public sealed record FloorVocabulary(IReadOnlySet<string> Enemies, IReadOnlySet<string> Troops, IReadOnlySet<string> Perks, IReadOnlyList<string> TroopOrder)
 {
+    /// <summary>The damage of each character template that a floor file does not tune; one not listed is taken to do some.</summary>
+    public IReadOnlyDictionary<string, float> Damage { get; init; } = new Dictionary<string, float>();
+
     public static FloorVocabulary Of(IEnumerable<string> enemies, IEnumerable<string> troops, IEnumerable<string> perks)
     {
         var troopList = troops.ToList();

@@ -8,7 +8,7 @@ internal static class FloorWarnings
 {
     private static readonly FloorCell[] s_neighbours = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    public static List<string> Of(IReadOnlyList<RoomData> rooms)
+    public static List<string> Of(IReadOnlyList<RoomData> rooms, IReadOnlyList<string> squad, IReadOnlyDictionary<string, CharacterTuning> tuning, FloorVocabulary vocabulary)
     {
         var warnings = new List<string>();
         var start = rooms.Single(r => r.Role == RoomRole.Start);
@@ -30,7 +30,20 @@ internal static class FloorWarnings
             warnings.Add($"no room at {first}, next to the start room: nothing is offered when play begins");
         else if (!Reachable(cells, start.Cell, first).Contains(end.Cell))
             warnings.Add($"the end room at {end.Cell} cannot be reached from the start room");
+        if (NoDamage(rooms, squad, tuning, vocabulary) is { } harmless) warnings.Add(harmless);
         return warnings;
+    }
+
+    /// <summary>A warning when no troop that could ever fight does damage: then no fight can be won.</summary>
+    private static string? NoDamage(IReadOnlyList<RoomData> rooms, IReadOnlyList<string> squad, IReadOnlyDictionary<string, CharacterTuning> tuning, FloorVocabulary vocabulary)
+    {
+        bool Harms(string template) => (tuning.GetValueOrDefault(template)?.Damage ?? vocabulary.Damage.GetValueOrDefault(template, 1f)) > 0f;
+        var troops = squad.Concat(rooms.SelectMany(r => r.Captives).Select(c => c.Template));
+        if (troops.Any(Harms)) return null;
+        var enemies = rooms.Where(r => r.Role == RoomRole.Fight).SelectMany(r => r.Enemies).Select(e => e.Template);
+        return enemies.Any(Harms)
+            ? "no troop of the squad or the captives does damage: no fight can be won"
+            : "no troop and no enemy does damage: every fight goes on for ever";
     }
 
     /// <summary>Cells reachable by the offer rule: from a room to its four neighbours, never back into the start cell.</summary>

@@ -33,6 +33,9 @@ internal sealed class ShellAssets(World world)
     /// <summary>Over every other panel, so the clouds cover whatever scene is underneath.</summary>
     public PanelConfiguration Clouds { get; } = Scaled("Clouds", new Vector2(1080f, 1920f), 0.5f, sortOrder: 100);
 
+    /// <summary>Over the clouds too: a failed start-up may leave them covering the screen.</summary>
+    public PanelConfiguration Failure { get; } = Scaled("Failure", new Vector2(1080f, 1920f), 0.5f, sortOrder: 200);
+
     /// <summary>Puts a document built into the game, "name.ui.xml" with its sheet "name.css", on <paramref name="target"/>.</summary>
     public UserInterfaceDocument AddDocument(SceneObject target, string name, PanelConfiguration panel) =>
         AddDocument(target, Document(name), Sheet(name), panel);

@@ -23,5 +23,16 @@ public static class TemplateNames
 
     public static readonly string[] Perks = [SamuraiPerk, FirePerk, TankPerk, HealerPerk];
 
-    public static FloorVocabulary Vocabulary { get; } = FloorVocabulary.Of(Enemies, Troops, Perks);
+    public static FloorVocabulary Vocabulary { get; } = FloorVocabulary.Of(Enemies, Troops, Perks) with
+    {
+        Damage = new Dictionary<string, float>(StringComparer.Ordinal)
+        {
+            [Samurai] = CharacterTable.Samurai.Damage,
+            [Fire] = CharacterTable.Fire.Damage,
+            [Tank] = CharacterTable.Tank.Damage,
+            [Healer] = CharacterTable.Healer.Damage,
+            [Enemy1] = CharacterTable.Enemy1.Damage,
+            [Enemy2] = CharacterTable.Enemy2.Damage,
+        },
+    };
 }

@@ -97,13 +97,26 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void A_failed_write_leaves_the_old_file_whole()
     {
+        // The temporary file's name is longer than the file's: past the file system's 255 bytes, its write fails.
+        var name = new string('g', 247) + ".json";
         Directory.CreateDirectory(Folder);
-        File.WriteAllText(Folder + "GameData.json", """{"level":7}""");
-        Directory.CreateDirectory(Folder + "GameData.json.tmp");
+        File.WriteAllText(Folder + name, """{"level":7}""");
 
-        Assert.ThrowsAny<Exception>(() => Finish(SaveManager.SaveDataAsync(new Progress(), Folder, "GameData.json")));
+        Assert.ThrowsAny<IOException>(() => Finish(SaveManager.SaveDataAsync(new Progress(), Folder, name)));
 
-        Assert.Equal("""{"level":7}""", File.ReadAllText(Folder + "GameData.json"));
+        Assert.Equal("""{"level":7}""", File.ReadAllText(Folder + name));
+        Assert.Equal([Folder + name], Directory.GetFiles(Folder));
+    }
+
+    [Fact]
+    public void Saves_started_in_the_same_frame_each_write_a_whole_file()
+    {
+        var saves = Enumerable.Range(1, 50).Select(level => SaveManager.SaveDataAsync(new Progress { level = level }, Folder, "GameData.json")).ToArray();
+
+        Finish(FrameTask.WhenAll(saves));
+
+        Assert.Matches("""^\{"level":\d+,"hero":"Samurai","scores":\[1.5\]\}$""", File.ReadAllText(Folder + "GameData.json"));
+        Assert.Equal([Folder + "GameData.json"], Directory.GetFiles(Folder));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public class FloorLoaderTests
 
     private static string Floor(params string[] rooms) => $$"""{ "rooms": [ {{string.Join(",\n", rooms)}} ] }""";
 
+    private static string Entries(string template, int count, int times) =>
+        string.Join(", ", Enumerable.Repeat($$"""{ "template": "{{template}}", "count": {{count}} }""", times));
+
     [Fact]
     public void ShippedFloorHasWhatTheGameNeeds()
     {
@@ -41,7 +44,7 @@ public class FloorLoaderTests
             {
               "rooms": [
                 { "cell": [3, 4], "role": "start" },
-                { "cell": [3, 5], "enemies": [ { "template": "Enemy_2", "count": 1 }, { "template": "Enemy_1", "count": -3 } ],
+                { "cell": [3, 5], "enemies": [ { "template": "Enemy_2", "count": 1 }, { "template": "Enemy_1", "count": 3 } ],
                   "captives": [ { "template": "Healer", "count": 2 } ], "chest": { "perks": [ "TankPerk", "FirePerk" ] } },
                 { "cell": [4, 5], "role": "end" },
               ],
@@ -52,7 +55,7 @@ public class FloorLoaderTests
 
         var fight = floor.RoomAt(new FloorCell(3, 5))!;
         Assert.Equal(new FloorCell(0, 1), floor.OffsetFromStart(fight));
-        Assert.Equal([new SpawnEntry("Enemy_2", 1), new SpawnEntry("Enemy_1", -3)], fight.Enemies);
+        Assert.Equal([new SpawnEntry("Enemy_2", 1), new SpawnEntry("Enemy_1", 3)], fight.Enemies);
         Assert.Equal([new SpawnEntry("Healer", 2)], fight.Captives);
         Assert.Equal(new ChestData("TankPerk", "FirePerk"), fight.Chest);
         Assert.Equal(new FloorCell(4, 5), floor.End.Cell);
@@ -90,6 +93,22 @@ public class FloorLoaderTests
             ["rooms[1].enemies[0]", "missing key 'count'"] },
         { "huge count", Floor(k_Start, """{ "cell": [0, 1], "enemies": [ { "template": "Enemy_1", "count": 5000 } ] }""", k_End),
             ["rooms[1].enemies[0].count", "5000 is more than 100"] },
+        { "count of 0", Floor(k_Start, """{ "cell": [0, 1], "enemies": [ { "template": "Enemy_1", "count": 0 } ] }""", k_End),
+            ["test.json line 2", "rooms[1].enemies[0].count", "count 0 is less than 1"] },
+        { "negative count", Floor(k_Start, """{ "cell": [0, 1], "captives": [ { "template": "Tank", "count": -5 } ] }""", k_End),
+            ["rooms[1].captives[0].count", "count -5 is less than 1"] },
+        { "a room of too many enemies", Floor(k_Start, $$"""{ "cell": [0, 1], "enemies": [ {{Entries("Enemy_1", 100, 100)}} ] }""", k_End),
+            ["test.json line 2", "rooms[1].enemies", "room 1 at (0, 1) holds 10000 enemies, more than 100"] },
+        { "a room of too many captives", Floor(k_Start, $$"""{ "cell": [0, 1], "captives": [ {{Entries("Fire", 60, 2)}} ] }""", k_End),
+            ["rooms[1].captives", "holds 120 captive troops, more than 100"] },
+        { "a floor of too many enemies", Floor([k_Start, k_End, .. Enumerable.Range(0, 11).Select(i => $$"""{ "cell": [{{i}}, 2], "enemies": [ {{Entries("Enemy_2", 100, 1)}} ] }""")]),
+            ["test.json line 1", "rooms", "the rooms hold 1100 enemies in all, more than 1000"] },
+        { "a squad too large", $$"""{ "squad": [ {{string.Join(", ", Enumerable.Repeat("\"Tank\"", 101))}} ], "rooms": [ {{k_Start}}, {{k_End}} ] }""",
+            ["squad", "the squad of 101 and the 0 captive troops come to 101, more than 100"] },
+        { "a floor too wide to navigate", Floor(k_Start, k_Fight, """{ "cell": [-20, 0] }""", """{ "cell": [50, 50], "role": "end" }"""),
+            ["test.json line 4", "rooms[3].cell", "the rooms span 71 x 51 cells, from (-20, 0) to (50, 50)", "navigation grid", "more than the 4000000"] },
+        { "nested without end", $$"""{ "rooms": {{new string('[', 1000)}}{{new string(']', 1000)}} }""",
+            ["test.json line 1", "bad JSON", "maximum configured depth of 64"] },
         { "no rooms", """{ "rooms": [] }""", ["rooms", "no rooms"] },
         { "rooms not a list", """{ "rooms": {} }""", ["rooms", "expected a list"] },
         { "not an object", "[1, 2]", ["top level", "expected an object"] },
@@ -146,7 +165,7 @@ public class FloorLoaderTests
     {
         var floor = Parse(Floor(
             """{ "cell": [0, 0], "role": "start", "enemies": [ { "template": "Enemy_1", "count": 1 } ] }""",
-            """{ "cell": [1, 0], "enemies": [ { "template": "Enemy_1", "count": 0 } ] }""",
+            """{ "cell": [1, 0], "enemies": [] }""",
             """{ "cell": [5, 5], "role": "end", "chest": { "perks": [ "FirePerk", "TankPerk" ] } }"""));
 
         Assert.Collection(floor.Warnings,
@@ -154,6 +173,36 @@ public class FloorLoaderTests
             w => Assert.Contains("room 1 at (1, 0) has no enemy", w),
             w => Assert.Contains("room 2 at (5, 5) is the end room: its chest never opens", w),
             w => Assert.Contains("no room at (0, 1)", w));
+    }
+
+    [Fact]
+    public void ReadsAFileThatStartsWithAByteOrderMark()
+    {
+        var floor = Parse("\uFEFF" + Floor(k_Start, k_Fight, k_End));
+
+        Assert.Equal(3, floor.Rooms.Count);
+    }
+
+    private const string k_HarmlessTroops = """{ "Samurai": { "damage": 0 }, "Fire": { "damage": 0 }, "Tank": { "damage": 0 } }""";
+
+    [Theory]
+    [InlineData(null, k_HarmlessTroops, "[]", "no troop of the squad or the captives does damage: no fight can be won")]
+    [InlineData(null, """{ "Samurai": { "damage": 0 }, "Fire": { "damage": 0 }, "Tank": { "damage": 0 }, "Enemy_1": { "damage": 0 } }""", "[]",
+        "no troop and no enemy does damage: every fight goes on for ever")]
+    [InlineData(null, k_HarmlessTroops, """[ { "template": "Samurai", "count": 1 } ]""", "no troop of the squad or the captives does damage")]
+    [InlineData("""[ "Healer" ]""", "{}", "[]", "no troop of the squad or the captives does damage")]
+    [InlineData("""[ "Healer" ]""", "{}", """[ { "template": "Tank", "count": 1 } ]""", null)]
+    [InlineData(null, """{ "Samurai": { "damage": 0 }, "Fire": { "damage": 0 } }""", "[]", null)]
+    public void WarnsWhenNoTroopDoesDamage(string? squad, string tuning, string captives, string? warning)
+    {
+        var floor = Parse($$"""
+            { {{(squad is null ? "" : $"\"squad\": {squad},")}} "tuning": {{tuning}}, "rooms": [ {{k_Start}}, {{k_End}},
+              { "cell": [0, 1], "enemies": [ { "template": "Enemy_1", "count": 2 } ], "captives": {{captives}} } ] }
+            """);
+
+        var harmless = floor.Warnings.Where(w => w.Contains("does damage", StringComparison.Ordinal)).ToList();
+        if (warning is null) Assert.Empty(harmless);
+        else Assert.Contains(warning, Assert.Single(harmless));
     }
 
     [Fact]

@@ -110,10 +110,13 @@ public static class SaveManager
         return OperatingSystem.IsLinux() ? ExplorerPlatform.Linux : ExplorerPlatform.Other;
     }
 
-    /// <summary>Writes beside the file and renames over it, so a failed write leaves the old file whole.</summary>
+    /// <summary>
+    /// Writes beside the file and renames over it, so a failed write leaves the old file whole. Each write has a
+    /// temporary file of its own: two saves started together must not write into one.
+    /// </summary>
     private static void WriteReplacing(string fullPath, string json)
     {
-        var temporary = fullPath + ".tmp";
+        var temporary = $"{fullPath}.{Guid.NewGuid():N}.tmp";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -1,3 +1,4 @@
+using ApplicationLifecycle;
 using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Injection;
@@ -22,9 +23,15 @@ public class SceneLoader
 
     private static ContentSystem Content => World.Current.Content;
 
+    /// <summary>
+    /// A failed load raises the content system's error here. A scene that replaces all others carries the
+    /// start-up chain, which cannot go on without it, so the start-up's failure screen is shown as well.
+    /// </summary>
     public async FrameTask<ContentHandle<ContentScene>> LoadContentSceneAsync(string sceneName)
     {
         var handle = Content.LoadSceneAsync(sceneName, LoadMode.Single, activateOnLoad: true, k_Priority);
+        await handle.WhenDone();
+        if (handle.Error is { } error) World.Current.Service<StartupFailure>().Report(handle.Operation, error);
         await handle;
         return handle;
     }
