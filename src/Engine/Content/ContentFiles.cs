@@ -30,7 +30,13 @@ public sealed class ContentFiles
         throw new ContentException($"no file '{path}' in the bundles of key '{Key}' ({names})");
     }
 
-    public string ReadText(string path) => Encoding.UTF8.GetString(ReadBytes(path));
+    /// <summary>The file as UTF-8 text; a leading byte-order mark is not part of the text.</summary>
+    public string ReadText(string path)
+    {
+        var bytes = ReadBytes(path).AsSpan();
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        return Encoding.UTF8.GetString(bytes);
+    }
 
     public Stream OpenRead(string path) => new MemoryStream(ReadBytes(path), writable: false);
 

@@ -68,4 +68,16 @@ public class ContentNamesTests
         Assert.StartsWith($"content file '{path}' is refused", error.Message);
         Assert.Equal("<ui/>", files.ReadText("ui/menu.xml"));
     }
+
+    [Fact]
+    public void Text_file_read_from_a_bundle_leaves_out_its_byte_order_mark()
+    {
+        using var fixture = new ContentFixture();
+        fixture.Source("a", "ui/marked.xml", "\uFEFF<ui/>");
+        fixture.Pack();
+        using var world = fixture.World();
+        ContentFixture.Settle(world, world.Content.DownloadAsync("a"));
+
+        Assert.Equal("<ui/>", world.Content.Files("a").ReadText("ui/marked.xml"));
+    }
 }
