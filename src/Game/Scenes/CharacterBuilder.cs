@@ -18,6 +18,7 @@ internal static class CharacterBuilder
         var player = world.CreateObject("Player");
         player.LayerName = CharacterTemplates.CharacterLayer;
         player.Transform.Position = start;
+        DrawOrder.Standing(player);
         PlayerLook.Build(player);
         return player.AddComponent<PlayerController>();
     }

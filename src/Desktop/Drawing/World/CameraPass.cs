@@ -2,12 +2,15 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RoomBattle.Engine.Rendering;
+using Color = RoomBattle.Engine.Mathematics.Color;
+using Material = RoomBattle.Engine.Rendering.Material;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
-/// One camera's view into its target: clear its viewport as the camera asks, then opaque meshes, then every
-/// see-through renderer back to front (meshes, fade covers, sprites), then trails and particles.
+/// One camera's view into its target: clear its viewport as the camera asks, then opaque meshes, then the
+/// sorted pass (every see-through renderer and every draw group, by sorting order and back to front: fade
+/// covers, markers, arrows, figures), then trails and particles.
 /// </summary>
 internal sealed class CameraPass
 {
@@ -94,9 +97,10 @@ internal sealed class CameraPass
             if (!camera.DrawsLayer(renderer.Layer)) continue;
             var material = renderer.SharedMaterial;
             var color = MaterialLook.SurfaceColor(material);
-            if (MaterialLook.IsTransparent(material, color))
+            var group = renderer.GetComponentInParent<DrawGroup>();
+            if (group is not null || MaterialLook.IsTransparent(material, color))
             {
-                if (color.A > 0f) _blended.Add(new BlendedItem(renderer, material, color, renderer.SortingOrder, Depth(camera, renderer)));
+                if (color.A > 0f) _blended.Add(Sorted(camera, renderer, material, color, group));
                 continue;
             }
             _surfaces.Draw(renderer, material, color);
@@ -107,8 +111,17 @@ internal sealed class CameraPass
             var sprite = sprites[i];
             if (!camera.DrawsLayer(sprite.Layer)) continue;
             var material = sprite.SharedMaterial;
-            _blended.Add(new BlendedItem(sprite, material, MaterialLook.SurfaceColor(material), sprite.SortingOrder, Depth(camera, sprite)));
+            _blended.Add(Sorted(camera, sprite, material, MaterialLook.SurfaceColor(material), sprite.GetComponentInParent<DrawGroup>()));
         }
+    }
+
+    /// <summary>A renderer's place in the sorted pass: its own, or its group's with its own order inside.</summary>
+    private static BlendedItem Sorted(Camera camera, Renderer renderer, Material material, Color color, DrawGroup? group)
+    {
+        if (group is null) return new BlendedItem(renderer, material, color, renderer.SortingOrder, Depth(camera, renderer.Transform), 0, null);
+        var anchor = group.Transform.Position;
+        return new BlendedItem(renderer, material, color, group.SortingOrder, Depth(camera, group.Transform), renderer.SortingOrder,
+            group.Upright && camera.Orthographic ? anchor : null);
     }
 
     private void DrawBlended(Camera camera, RenderingSystem rendering)
@@ -127,7 +140,7 @@ internal sealed class CameraPass
             else if (item.Renderer is SpriteRenderer sprite)
             {
                 Rlgl.DisableBackfaceCulling();
-                _sprites.Draw(sprite, camera, item.Color);
+                _sprites.Draw(sprite, camera, item.Color, item.Upright);
             }
         }
         _blended.Clear();
@@ -166,6 +179,6 @@ internal sealed class CameraPass
         }
     }
 
-    private static float Depth(Camera camera, Renderer renderer) =>
-        Vector3.Dot(renderer.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+    private static float Depth(Camera camera, Engine.Objects.Transform transform) =>
+        Vector3.Dot(transform.Position - camera.Transform.Position, camera.Transform.Forward);
 }

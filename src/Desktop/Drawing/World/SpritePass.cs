@@ -14,7 +14,12 @@ internal sealed class SpritePass
 
     public SpritePass(SpriteTextures textures) => _textures = textures;
 
-    public void Draw(SpriteRenderer sprite, Camera camera, Color materialColor)
+    /// <summary>
+    /// Draws <paramref name="sprite"/>; with <paramref name="upright"/> (an orthographic camera only) the corners
+    /// beyond that point slide along the view onto the upright plane through it, which keeps the image where it
+    /// is on screen and gives it the depth of something standing there.
+    /// </summary>
+    public void Draw(SpriteRenderer sprite, Camera camera, Color materialColor, Vector3? upright = null)
     {
         var size = sprite.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
@@ -27,11 +32,39 @@ internal sealed class SpritePass
         // Texture rows run top first: v = 0 is the top edge of the image.
         var (left, right) = sprite.FlipX ? (1f, 0f) : (0f, 1f);
         var (top, bottom) = sprite.FlipY ? (1f, 0f) : (0f, 1f);
+        var a = Vector3.Transform(new Vector3(x0, y1, 0f), m);
+        var b = Vector3.Transform(new Vector3(x0, y0, 0f), m);
+        var c = Vector3.Transform(new Vector3(x1, y0, 0f), m);
+        var d = Vector3.Transform(new Vector3(x1, y1, 0f), m);
+        if (upright is { } anchor && UprightPlane(camera, out var view, out var normal))
+        {
+            a = Stand(a, anchor, view, normal);
+            b = Stand(b, anchor, view, normal);
+            c = Stand(c, anchor, view, normal);
+            d = Stand(d, anchor, view, normal);
+        }
         Quads.Draw(texture.Id, ColorConversion.ToBytes(sprite.Color * materialColor),
-            Vector3.Transform(new Vector3(x0, y1, 0f), m), new Vector2(left, top),
-            Vector3.Transform(new Vector3(x0, y0, 0f), m), new Vector2(left, bottom),
-            Vector3.Transform(new Vector3(x1, y0, 0f), m), new Vector2(right, bottom),
-            Vector3.Transform(new Vector3(x1, y1, 0f), m), new Vector2(right, top));
+            a, new Vector2(left, top), b, new Vector2(left, bottom), c, new Vector2(right, bottom), d, new Vector2(right, top));
+    }
+
+    /// <summary>The camera's view direction and the normal of an upright plane facing it; false looking straight down.</summary>
+    private static bool UprightPlane(Camera camera, out Vector3 view, out Vector3 normal)
+    {
+        view = camera.Transform.Forward;
+        normal = new Vector3(view.X, 0f, view.Z);
+        if (normal.LengthSquared() < 1e-4f) return false;
+        normal = Vector3.Normalize(normal);
+        return true;
+    }
+
+    /// <summary>
+    /// A corner beyond the anchor rises onto the upright plane; one nearer the camera stays where it lies, as
+    /// the feet and the shadow of a standing thing do (slid onto the plane they would sink below the floor).
+    /// </summary>
+    private static Vector3 Stand(Vector3 corner, Vector3 anchor, Vector3 view, Vector3 normal)
+    {
+        var beyond = Vector3.Dot(anchor - corner, normal);
+        return beyond < 0f ? corner + view * (beyond / Vector3.Dot(view, normal)) : corner;
     }
 
     private static Matrix4x4 Billboard(Engine.Objects.Transform sprite, Engine.Objects.Transform camera) =>

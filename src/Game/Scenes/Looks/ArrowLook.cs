@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Objects;
+using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Game.Scenes.Looks;
 
@@ -9,6 +10,8 @@ internal static class ArrowLook
 {
     public static void Build(SceneObject arrow)
     {
+        // Drawn in the sorted pass under the figures: an arrow floats above the room, yet never hides the squad.
+        arrow.AddComponent<DrawGroup>(g => g.SortingOrder = DrawOrder.Arrow);
         var nudge = Parts.Child(arrow, "Nudge", Vector3.Zero);
         nudge.AddComponent<ModelAnimator>(a => a.DefaultClip = Clips.ArrowNudge);
         Parts.Mesh(nudge, "Arrow", Meshes.Arrow(), Vector3.Zero, Palette.Arrow, "Unlit");

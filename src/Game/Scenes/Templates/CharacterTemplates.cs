@@ -17,6 +17,7 @@ internal static class CharacterTemplates
     public static CharacterParts Body(SceneObject root, CharacterStyle style, CharacterStats stats)
     {
         root.LayerName = CharacterLayer;
+        DrawOrder.Standing(root);
         var parts = CharacterLook.Build(root, style);
         root.AddComponent<NavigationAgent>(a =>
         {
