@@ -1,26 +1,35 @@
 using System.Numerics;
+using RoomBattle.Engine.Mathematics;
 
 namespace RoomBattle.Engine.Rendering;
 
 /// <summary>
 /// Triangles in an object's local space: vertex positions and three indices per triangle. A front face winds
-/// clockwise as seen from in front of it (the left-handed convention of the whole engine).
+/// clockwise as seen from in front of it (the left-handed convention of the whole engine). A colour per vertex
+/// may tint it (times the material's colour), so one mesh can carry a look of several colours.
 /// </summary>
 public sealed class Mesh
 {
     private Vector3[] _vertices = [];
     private int[] _indices = [];
+    private Color[] _colors = [];
 
     public Mesh(string name = "") => Name = name;
 
     public Mesh(string name, Vector3[] vertices, int[] indices)
         : this(name) => SetTriangles(vertices, indices);
 
+    public Mesh(string name, Vector3[] vertices, int[] indices, Color[] colors)
+        : this(name, vertices, indices) => SetColors(colors);
+
     public string Name { get; set; }
 
     public ReadOnlySpan<Vector3> Vertices => _vertices;
     public ReadOnlySpan<int> Indices => _indices;
     public int TriangleCount => _indices.Length / 3;
+
+    /// <summary>One colour per vertex, or empty (the material's colour alone).</summary>
+    public ReadOnlySpan<Color> Colors => _colors;
 
     /// <summary>Corners of the box around every vertex (both zero for an empty mesh).</summary>
     public Vector3 BoundsMin { get; private set; }
@@ -44,6 +53,7 @@ public sealed class Mesh
         }
         _vertices = vertices;
         _indices = indices;
+        if (_colors.Length != vertices.Length) _colors = [];
         var min = vertices.Length > 0 ? vertices[0] : Vector3.Zero;
         var max = min;
         foreach (var v in vertices)
@@ -53,6 +63,16 @@ public sealed class Mesh
         }
         BoundsMin = min;
         BoundsMax = max;
+        Version++;
+    }
+
+    /// <summary>Gives every vertex its colour (the array is kept); an empty array drops them.</summary>
+    public void SetColors(Color[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != 0 && colors.Length != _vertices.Length)
+            throw new ArgumentException($"mesh '{Name}': {colors.Length} colours for {_vertices.Length} vertices", nameof(colors));
+        _colors = colors;
         Version++;
     }
 

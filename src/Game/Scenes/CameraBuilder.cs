@@ -26,6 +26,9 @@ internal static class CameraBuilder
     public const float PerkSize = 20f;
     public const float PerkRise = 12.5f;
 
+    /// <summary>The direction the main camera always looks along: it follows, it never turns.</summary>
+    public static readonly Vector3 View = Vector3.Transform(Vector3.UnitZ, MathX.FromEuler(new Vector3(Pitch, 0f, 0f)));
+
     public static CameraParts Build(World world, Vector3 firstView)
     {
         var target = world.CreateObject("Camera Target");

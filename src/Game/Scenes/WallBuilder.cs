@@ -11,7 +11,7 @@ using RoomBattle.Game.Scenes.Looks;
 namespace RoomBattle.Game.Scenes;
 
 /// <summary>
-/// Low walls on layer "Obstacle" around every room. The wall between two neighbouring rooms has a gateway in
+/// Stone walls on layer "Obstacle" around every room. The wall between two neighbouring rooms has a gateway in
 /// its middle closed by a gate; the gate stands in the wall's line, nearer to a room's centre than anything else
 /// on the straight line to the next room, so the walk's search rays from the centre meet it.
 /// </summary>
@@ -66,8 +66,8 @@ internal static class WallBuilder
             c.Size = size + new Vector3(0f, 0.2f, 0f);
             c.Center = new Vector3(0f, (SceneLayout.WallHeight - 0.2f) * 0.5f, 0f);
         });
-        Parts.Box(wall, "Stone", new Vector3(0f, SceneLayout.WallHeight * 0.5f, 0f), size, Palette.Wall);
-        Parts.Box(wall, "Cap", new Vector3(0f, SceneLayout.WallHeight, 0f), new Vector3(size.X + 0.06f, 0.08f, size.Z + 0.06f), Palette.WallTop);
+        var stone = Parts.Mesh(wall, "Stone", WallLook.Piece(length, alongX), Vector3.Zero, Color.White);
+        if (!alongX) stone.Transform.LocalRotation = WallLook.SideTurn;
     }
 
     private static GateBehaviour Gate(SceneObject parent, string name, Vector3 position, bool alongX)

@@ -19,12 +19,23 @@ internal static unsafe class MeshUpload
         return mesh;
     }
 
-    /// <summary>A custom mesh with one normal per triangle (its own corners), so hard edges stay hard.</summary>
+    /// <summary>A custom mesh with one normal per triangle (its own corners), so hard edges stay hard; its vertex colours when it has them.</summary>
     public static GpuMesh UploadFlat(EngineMesh source)
     {
         var vertices = source.Vertices;
         var indices = source.Indices;
+        var colors = source.Colors;
         var mesh = Allocate(indices.Length, indices.Length / 3, indexed: false);
+        if (colors.Length > 0)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(indices.Length * 4));
+            for (var i = 0; i < indices.Length; i++)
+            {
+                var c = ColorConversion.ToBytes(colors[indices[i]]);
+                var p = mesh.Colors + i * 4;
+                (p[0], p[1], p[2], p[3]) = (c.R, c.G, c.B, c.A);
+            }
+        }
         for (var t = 0; t + 2 < indices.Length; t += 3)
         {
             var a = vertices[indices[t]];

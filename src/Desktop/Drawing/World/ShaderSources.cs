@@ -7,32 +7,42 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        out vec4 tint;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>One directional light plus ambient; an ambient of 1 draws the colour unlit.</summary>
+    /// <summary>
+    /// One directional light in cartoon steps: faces turned to it show their full colour, faces across it one
+    /// shade step down, faces away a second; an ambient of 1 draws the colour unlit. The vertex colour (white
+    /// when a mesh has none) tints the material's.
+    /// </summary>
     public const string Lit = """
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
+        in vec4 tint;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(worldNormal), lightDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse), colDiffuse.a);
+            float facing = dot(normalize(worldNormal), lightDirection);
+            float shade = facing > 0.6 ? 1.0 : (facing > 0.1 ? 0.82 : 0.64);
+            vec4 color = colDiffuse * tint;
+            finalColor = vec4(color.rgb * mix(shade, 1.0, ambient), color.a);
         }
         """;
 

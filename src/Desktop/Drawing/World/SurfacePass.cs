@@ -9,8 +9,6 @@ namespace RoomBattle.Desktop.Drawing.World;
 /// <summary>Draws mesh renderers with the lit shader, or the fade shader for a room's cover.</summary>
 internal sealed class SurfacePass : IDisposable
 {
-    private const float k_Ambient = 0.45f;
-
     /// <summary>Toward the light: from above, a little to the right and behind a camera that looks along +z.</summary>
     private static readonly Vector3 s_toLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
 
@@ -47,7 +45,7 @@ internal sealed class SurfacePass : IDisposable
             return;
         }
         _lit.SetColor(color);
-        _lit.Set(_litAmbient, MaterialLook.IsUnlit(material) ? 1f : k_Ambient);
+        _lit.Set(_litAmbient, MaterialLook.IsUnlit(material) ? 1f : 0f);
         Raylib.DrawMesh(mesh, _lit.Material, model);
     }
 

@@ -6,58 +6,116 @@ using RoomBattle.Engine.Rendering;
 namespace RoomBattle.Game.Scenes.Looks;
 
 /// <summary>
-/// A room: a floor tile, its fade cover, and four state markers drawn over the cover so they read from
-/// above: offered (a thick green frame), locked (a thin red frame with a cross), opened (a thin blue frame)
-/// and current (a thick gold frame with corner studs).
+/// A room: a slab of sandstone tiles, its fade cover (a dark lid level with the wall tops) and the markers.
+/// The offer, which the room shows whenever it can be picked, is loud: a thick pulsing green frame with
+/// chevrons pointing in, over the cover, and (while the room is not cleared) a green ring in the middle. The
+/// current room's gold inlay lies quietly on its floor; a locked room carries a padlock over its darkness; an
+/// opened room a thin pale inlay.
 /// </summary>
 internal static class RoomLook
 {
     public const float Size = 10f;
-    public const float CoverHeight = 1.25f;
-    public const float MarkerHeight = 1.35f;
+    public const float CoverHeight = SceneLayout.WallHeight + 0.04f;
+    public const float MarkerHeight = CoverHeight + 0.1f;
     public const string CoverShader = "FadeCover";
     public const string LightPosition = "_LightPos";
     public const string LightRange = "_LightRange";
     public const string FadeWidth = "_FadeWidth";
 
-    private const float k_FrameHalf = Size * 0.5f - 0.3f;
+    private const int k_Tiles = 4;
+    private const float k_OfferHalf = Size * 0.5f - 0.45f;
+    private const float k_InlayHalf = Size * 0.5f - 0.55f;
+
+    private static readonly Mesh[] s_floors = [Floor(0), Floor(1)];
+    private static readonly Mesh s_offer = Offer();
+    private static readonly Mesh s_padlock = PropMeshes.Padlock();
 
     public static RoomParts Build(SceneObject room, bool darkTile)
     {
-        Parts.Box(room, "Tile", new Vector3(0f, -0.11f, 0f), new Vector3(Size - 0.1f, 0.2f, Size - 0.1f), darkTile ? Palette.FloorDark : Palette.FloorLight);
-        Parts.Mesh(room, "TileBorder", Meshes.Frame(Size * 0.5f - 0.05f, 0.25f), new Vector3(0f, -0.005f, 0f), Palette.FloorBorder, "Unlit");
+        Parts.Mesh(room, "Tile", s_floors[darkTile ? 1 : 0], Vector3.Zero, Color.White);
 
-        var cover = Parts.Shape(room, "FadeCover", PrimitiveShape.Plane, new Vector3(0f, CoverHeight, 0f), new Vector3(Size, 1f, Size), Palette.Cover, CoverShader);
+        var inner = Size - SceneLayout.WallThickness;
+        var cover = Parts.Shape(room, "FadeCover", PrimitiveShape.Plane, new Vector3(0f, CoverHeight, 0f), new Vector3(inner, 1f, inner), Palette.Cover, CoverShader);
         cover.SortingOrder = DrawOrder.Cover;
         var coverMaterial = cover.SharedMaterial;
         coverMaterial.SetVector(LightPosition, Vector4.Zero);
         coverMaterial.SetFloat(LightRange, 0f);
         coverMaterial.SetFloat(FadeWidth, 0f);
 
-        var pickable = Marker(room, "Pickable", 0.45f, Palette.Pickable, out var pickableFrame);
+        var pickable = Parts.Child(room, "Pickable", new Vector3(0f, MarkerHeight, 0f));
         Parts.FlatSprite(pickable, "Ring", new Vector3(0f, 0.01f, 0f), SpriteShape.Ring, new Vector2(2.2f), Palette.Pickable, DrawOrder.OverCover);
-        var locked = Marker(room, "Locked", 0.15f, Palette.Locked, out _);
-        var cross = Parts.FlatSprite(locked, "Cross", new Vector3(0f, 0.01f, 0f), SpriteShape.Diamond, new Vector2(1.1f), Palette.Locked, DrawOrder.OverCover);
-        cross.Text = "X";
-        cross.TextColor = Palette.Ink;
+        pickable.SetActive(false);
+
+        var locked = Parts.Child(room, "Locked", new Vector3(0f, CoverHeight, 0f));
+        Parts.Mesh(locked, "Padlock", s_padlock, Vector3.Zero, Color.White);
         // Shown from the start, so the floor's first lock of every room starts no delayed hide of the others.
         locked.SetActive(true);
-        var opened = Marker(room, "Opened", 0.15f, Palette.Opened, out _);
-        var current = Marker(room, "Current", 0.5f, Palette.Current, out _);
+
+        var opened = Parts.Child(room, "Opened", new Vector3(0f, 0.02f, 0f));
+        Parts.Mesh(opened, "Inlay", Meshes.Frame(k_InlayHalf - 0.3f, 0.1f), Vector3.Zero, Palette.Opened.WithAlpha(0.7f), "Unlit").SortingOrder = DrawOrder.Board;
+        opened.SetActive(false);
+
+        var current = Parts.Child(room, "Current", new Vector3(0f, 0.02f, 0f));
+        Parts.Mesh(current, "Inlay", Meshes.Frame(k_InlayHalf, 0.14f), Vector3.Zero, Palette.Current.WithAlpha(0.75f), "Unlit").SortingOrder = DrawOrder.Board;
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-            Parts.FlatSprite(current, "Stud", new Vector3(x * k_FrameHalf, 0.01f, z * k_FrameHalf), SpriteShape.Diamond, new Vector2(0.9f), Palette.Current, DrawOrder.OverCover);
+            Parts.FlatSprite(current, "Stud", new Vector3(x * (k_InlayHalf - 0.07f), 0.01f, z * (k_InlayHalf - 0.07f)), SpriteShape.Diamond, new Vector2(0.5f), Palette.Current, DrawOrder.Board);
+        current.SetActive(false);
 
-        return new RoomParts(cover.SceneObject, cover, pickable, locked, opened, current, pickableFrame);
-    }
-
-    private static SceneObject Marker(SceneObject room, string name, float width, Color color, out MeshRenderer frame)
-    {
-        var marker = Parts.Child(room, name, new Vector3(0f, MarkerHeight, 0f));
-        frame = Parts.Mesh(marker, "Frame", Meshes.Frame(k_FrameHalf, width), Vector3.Zero, color, "Unlit");
+        var offer = Parts.Child(room, "Offer", new Vector3(0f, MarkerHeight, 0f));
+        var frame = Parts.Mesh(offer, "Frame", s_offer, Vector3.Zero, Color.White, "Unlit");
         frame.SharedMaterial.SetColor(Material.BaseColor, Color.White);
         // A frame whose alpha is looped is drawn with the see-through things, which go by order: over the cover.
         frame.SortingOrder = DrawOrder.OverCover;
-        marker.SetActive(false);
-        return marker;
+        offer.SetActive(false);
+
+        return new RoomParts(cover.SceneObject, cover, pickable, locked, opened, current, offer, frame);
+    }
+
+    /// <summary>The end room's mark: a gold star inlaid in its floor and a banner on a tall pole behind it.</summary>
+    public static void Goal(SceneObject room)
+    {
+        var goal = Parts.Child(room, "Goal", Vector3.Zero);
+        Parts.Mesh(goal, "Star", PropMeshes.Star(), new Vector3(0f, 0.01f, 0f), Color.White, "Unlit");
+        Parts.Mesh(goal, "Banner", PropMeshes.Banner(), new Vector3(0f, 0f, 1.2f), Color.White);
+    }
+
+    /// <summary>A slab whose top is <see cref="k_Tiles"/> x <see cref="k_Tiles"/> tiles in two tones over the grout, checkered from <paramref name="phase"/>.</summary>
+    private static Mesh Floor(int phase)
+    {
+        var kit = new MeshKit(CameraBuilder.View);
+        var slab = Size - 0.1f;
+        kit.Box(new Vector3(0f, -0.16f, 0f), new Vector3(slab, 0.3f, slab), Palette.Slab, Palette.Outline, 0.06f, top: Palette.Grout);
+        var tile = slab / k_Tiles;
+        for (var row = 0; row < k_Tiles; row++)
+        {
+            for (var column = 0; column < k_Tiles; column++)
+            {
+                var centre = new Vector3(-slab * 0.5f + (column + 0.5f) * tile, 0.002f, -slab * 0.5f + (row + 0.5f) * tile);
+                var fill = (row + column + phase) % 2 == 0 ? Palette.TileLight : Palette.TileDark;
+                kit.Face(centre, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(tile - 0.08f), fill, Palette.TileRim, 0.14f, Palette.TileEdge);
+            }
+        }
+        return kit.Build($"Floor {phase}");
+    }
+
+    /// <summary>The offer's frame with a chevron in the middle of each side, pointing into the room.</summary>
+    private static Mesh Offer()
+    {
+        var kit = new MeshKit();
+        const float width = 0.42f;
+        var o = k_OfferHalf;
+        var i = o - width;
+        kit.Face(new Vector3(0f, 0f, -o + width * 0.5f), Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(o * 2f, width), Palette.Pickable, Palette.Pickable, 0f);
+        kit.Face(new Vector3(0f, 0f, o - width * 0.5f), Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(o * 2f, width), Palette.Pickable, Palette.Pickable, 0f);
+        kit.Face(new Vector3(-o + width * 0.5f, 0f, 0f), Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(width, i * 2f), Palette.Pickable, Palette.Pickable, 0f);
+        kit.Face(new Vector3(o - width * 0.5f, 0f, 0f), Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(width, i * 2f), Palette.Pickable, Palette.Pickable, 0f);
+        foreach (var (dx, dz) in new[] { (0f, -1f), (0f, 1f), (-1f, 0f), (1f, 0f) })
+        {
+            var outward = new Vector3(dx, 0f, dz);
+            var across = new Vector3(dz, 0f, dx);
+            var root = outward * (i - 0.1f);
+            kit.Triangle(Vector3.UnitY, root + across * 0.7f, root - across * 0.7f, root - outward * 0.8f, Color.White);
+        }
+        return kit.Build("Offer");
     }
 }
