@@ -7,32 +7,41 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>One directional light plus ambient; an ambient of 1 draws the colour unlit.</summary>
+    /// <summary>
+    /// One directional light plus ambient; an ambient of 1 draws the colour unlit. The colour is the material's
+    /// times its image (a white texel when it has none).
+    /// </summary>
     public const string Lit = """
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
         out vec4 finalColor;
         void main()
         {
+            vec4 albedo = colDiffuse * texture(texture0, fragTexCoord);
             float diffuse = max(dot(normalize(worldNormal), lightDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse), colDiffuse.a);
+            finalColor = vec4(albedo.rgb * (ambient + (1.0 - ambient) * diffuse), albedo.a);
         }
         """;
 
