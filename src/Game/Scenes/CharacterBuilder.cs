@@ -13,7 +13,7 @@ internal static class CharacterBuilder
 {
     private const float k_SquadRadius = 2f;
 
-    public static PlayerController Player(World world, Vector3 start)
+    public static PlayerController Player(World world, Vector3 start, SceneArt art)
     {
         var player = world.CreateObject("Player");
         player.LayerName = CharacterTemplates.CharacterLayer;

@@ -38,7 +38,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
     {
         var floor = FloorLoader.Load(options.Floor, TemplateNames.Vocabulary);
         foreach (var warning in floor.Warnings) _world.Log.Warning($"floor '{floor.Source}': {warning}");
-        var templates = new TemplateLibrary(floor);
+        var art = new SceneArt(_world, options.Art);
+        var templates = new TemplateLibrary(floor, art);
 
         var parent = options.ParentScope ?? RootScope();
         _world.CreateObject("Gameplay Scope").AddComponent<GameplayState>(s => s.ParentType = parent);
@@ -53,7 +54,7 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, SceneLayout.WallThickness * 2f));
 
         // The scope's container names the character for the squad (TroopManagerData.playerController).
-        CharacterBuilder.Player(_world, start);
+        CharacterBuilder.Player(_world, start, art);
         var squad = CharacterBuilder.Squad(_world, floor.Squad, templates, start);
 
         var startRoom = rooms[floor.Rooms.ToList().IndexOf(floor.Start)];

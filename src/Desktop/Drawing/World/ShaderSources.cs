@@ -8,14 +8,17 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 tint;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             tint = vertexColor;
@@ -25,24 +28,27 @@ internal static class ShaderSources
 
     /// <summary>
     /// One directional light in cartoon steps: faces turned to it show their full colour, faces across it one
-    /// shade step down, faces away a second; an ambient of 1 draws the colour unlit. The vertex colour (white
-    /// when a mesh has none) tints the material's.
+    /// shade step down, faces away a second; an ambient of 1 draws the colour unlit. The colour is the
+    /// material's times its image (a white texel when it has none) times the vertex colour (white when the
+    /// mesh has none).
     /// </summary>
     public const string Lit = """
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec4 tint;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
         out vec4 finalColor;
         void main()
         {
+            vec4 albedo = colDiffuse * tint * texture(texture0, fragTexCoord);
             float facing = dot(normalize(worldNormal), lightDirection);
             float shade = facing > 0.6 ? 1.0 : (facing > 0.1 ? 0.82 : 0.64);
-            vec4 color = colDiffuse * tint;
-            finalColor = vec4(color.rgb * mix(shade, 1.0, ambient), color.a);
+            finalColor = vec4(albedo.rgb * mix(shade, 1.0, ambient), albedo.a);
         }
         """;
 

@@ -5,14 +5,14 @@ using RoomBattle.Engine.Rendering;
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
-/// Sprites as textured quads at their drawn size around their pivot: in their object's x-y plane, or turned
+/// Sprites (their image, else their shape) as textured quads at their drawn size around their pivot: in their object's x-y plane, or turned
 /// to the camera (same position and scale, the camera's right and up as the quad's axes).
 /// </summary>
 internal sealed class SpritePass
 {
-    private readonly SpriteTextures _textures;
+    private readonly ImageTextures _textures;
 
-    public SpritePass(SpriteTextures textures) => _textures = textures;
+    public SpritePass(ImageTextures textures) => _textures = textures;
 
     /// <summary>
     /// Draws <paramref name="sprite"/>; with <paramref name="upright"/> (an orthographic camera only) the corners

@@ -13,6 +13,8 @@ internal sealed class SurfacePass : IDisposable
     private static readonly Vector3 s_toLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
 
     private readonly GpuMeshes _meshes = new();
+    private readonly ImageTextures _images;
+    private readonly Texture2D _white;
     private readonly SurfaceShader _lit;
     private readonly SurfaceShader _fade;
     private readonly int _litAmbient;
@@ -20,8 +22,10 @@ internal sealed class SurfacePass : IDisposable
     private readonly int _fadeLightRange;
     private readonly int _fadeWidth;
 
-    public SurfacePass()
+    public SurfacePass(ImageTextures images)
     {
+        _images = images;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = new SurfaceShader("lit", ShaderSources.Vertex, ShaderSources.Lit, "lightDirection", "ambient");
         _fade = new SurfaceShader("fade cover", ShaderSources.Vertex, ShaderSources.Fade, "lightPos", "lightRange", "fadeWidth");
         _lit.Set(_lit.Location("lightDirection"), s_toLight);
@@ -45,6 +49,7 @@ internal sealed class SurfacePass : IDisposable
             return;
         }
         _lit.SetColor(color);
+        _lit.SetTexture(material.Image is { } image ? _images.For(image) : _white);
         _lit.Set(_litAmbient, MaterialLook.IsUnlit(material) ? 1f : 0f);
         Raylib.DrawMesh(mesh, _lit.Material, model);
     }

@@ -9,14 +9,17 @@ namespace RoomBattle.Desktop.Drawing.World;
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
-    private readonly SurfacePass _surfaces = new();
+    private readonly ImageTextures _images;
+    private readonly SurfacePass _surfaces;
     private readonly CameraPass _cameraPass;
     private readonly DebugPass _debug = new();
 
     public WorldPainter(SpriteTextures sprites, RenderTargets targets)
     {
         Targets = targets;
-        _cameraPass = new CameraPass(_surfaces, new SpritePass(sprites), new EffectsPass(sprites));
+        _images = new ImageTextures(sprites);
+        _surfaces = new SurfacePass(_images);
+        _cameraPass = new CameraPass(_surfaces, new SpritePass(_images), new EffectsPass(sprites));
     }
 
     public RenderTargets Targets { get; }
@@ -25,6 +28,7 @@ internal sealed class WorldPainter : IDisposable
     {
         Raylib.ClearBackground(Color.Black);
         if (world.ServiceIfCreated<RenderingSystem>() is not { } rendering) return;
+        _images.Prepare(rendering);
         var now = world.Time.Time;
         var cameras = rendering.Cameras;
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -43,5 +47,9 @@ internal sealed class WorldPainter : IDisposable
 
     public void EndFrame() => _surfaces.EndFrame();
 
-    public void Dispose() => _surfaces.Dispose();
+    public void Dispose()
+    {
+        _surfaces.Dispose();
+        _images.Dispose();
+    }
 }

@@ -100,5 +100,10 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
         return this;
     }
 
-    public Mesh Build(string name) => new(name, [.. _vertices], [.. _indices], [.. _colors]);
+    public Mesh Build(string name)
+    {
+        var mesh = new Mesh(name, [.. _vertices], [.. _indices]);
+        mesh.SetColors([.. _colors]);
+        return mesh;
+    }
 }

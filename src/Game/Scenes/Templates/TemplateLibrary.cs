@@ -12,8 +12,9 @@ internal sealed class TemplateLibrary
 {
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
 
-    public TemplateLibrary(FloorData floor)
+    public TemplateLibrary(FloorData floor, SceneArt art)
     {
+        Art = art;
         Add(TroopTemplates.Samurai(Stats(floor, TemplateNames.Samurai, CharacterTable.Samurai)));
         Add(TroopTemplates.Fire(Stats(floor, TemplateNames.Fire, CharacterTable.Fire)));
         Add(TroopTemplates.Tank(Stats(floor, TemplateNames.Tank, CharacterTable.Tank)));
@@ -28,6 +29,9 @@ internal sealed class TemplateLibrary
     }
 
     public ObjectTemplate Arrow { get; }
+
+    /// <summary>The scene's images, which the templates' looks show.</summary>
+    public SceneArt Art { get; }
 
     public ObjectTemplate this[string name] => _templates.TryGetValue(name, out var template)
         ? template
