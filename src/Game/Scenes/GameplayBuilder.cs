@@ -49,7 +49,7 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         var cameras = CameraBuilder.Build(_world, new Vector3(extent.Center.X, 0f, extent.Center.Y));
 
         var rooms = RoomBuilder.Build(_world, floor, templates);
-        WallBuilder.Build(_world, floor);
+        WallBuilder.Build(_world, floor, art);
         // The grid covers the rooms and their outer walls, no more: its size is what laying it costs.
         _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, SceneLayout.WallThickness * 2f));
 

@@ -54,7 +54,9 @@ internal static class ShaderSources
 
     /// <summary>
     /// A room's cover: its colour everywhere but inside a circle (on the ground plane) around the light, which
-    /// it clears, fading back in over the last <c>fadeWidth</c> units of the radius.
+    /// it clears. The light's soft edge is fifteen times <c>fadeWidth</c> wide (0.1, the reveal's width, makes
+    /// 1.5 units): across it the darkness thins out and glows with the light's warm colour, so the reveal reads
+    /// as lamplight spreading from the gate. With no width the edge is sharp; with no range the cover is whole.
     /// </summary>
     public const string Fade = """
         #version 330
@@ -64,14 +66,16 @@ internal static class ShaderSources
         uniform vec4 lightPos;
         uniform float lightRange;
         uniform float fadeWidth;
+        uniform vec3 lightColor;
         out vec4 finalColor;
         void main()
         {
             float d = distance(worldPosition.xz, lightPos.xz);
-            float cover = fadeWidth > 0.0
-                ? clamp((d - (lightRange - fadeWidth)) / fadeWidth, 0.0, 1.0)
-                : step(lightRange, d);
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * cover);
+            float soft = fadeWidth * 15.0;
+            float cover = soft > 0.0 ? smoothstep(lightRange - soft, lightRange, d) : step(lightRange, d);
+            float rim = lightRange > 0.0 ? 4.0 * cover * (1.0 - cover) : 0.0;
+            vec3 color = mix(colDiffuse.rgb, lightColor, rim * 0.85);
+            finalColor = vec4(color, colDiffuse.a * max(cover, rim * 0.75));
         }
         """;
 }

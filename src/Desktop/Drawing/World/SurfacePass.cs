@@ -12,6 +12,9 @@ internal sealed class SurfacePass : IDisposable
     /// <summary>Toward the light: from above, a little to the right and behind a camera that looks along +z.</summary>
     private static readonly Vector3 s_toLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
 
+    /// <summary>The warm glow at the edge of a reveal's light.</summary>
+    private static readonly Vector3 s_lampLight = new(1f, 0.7f, 0.32f);
+
     private readonly GpuMeshes _meshes = new();
     private readonly ImageTextures _images;
     private readonly Texture2D _white;
@@ -27,7 +30,8 @@ internal sealed class SurfacePass : IDisposable
         _images = images;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = new SurfaceShader("lit", ShaderSources.Vertex, ShaderSources.Lit, "lightDirection", "ambient");
-        _fade = new SurfaceShader("fade cover", ShaderSources.Vertex, ShaderSources.Fade, "lightPos", "lightRange", "fadeWidth");
+        _fade = new SurfaceShader("fade cover", ShaderSources.Vertex, ShaderSources.Fade, "lightPos", "lightRange", "fadeWidth", "lightColor");
+        _fade.Set(_fade.Location("lightColor"), s_lampLight);
         _lit.Set(_lit.Location("lightDirection"), s_toLight);
         _litAmbient = _lit.Location("ambient");
         _fadeLightPosition = _fade.Location("lightPos");

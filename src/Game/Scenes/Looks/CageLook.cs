@@ -36,7 +36,7 @@ internal static class CageLook
             var hoopTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -between + MathF.PI * 0.5f);
             var hoop = new Vector3(MathF.Cos(between), 0f, MathF.Sin(between)) * k_Radius;
             foreach (var y in new[] { 0.08f, k_Height - 0.04f })
-                kit.Box(hoop + new Vector3(0f, y, 0f), hoopTurn, new Vector3(chord, 0.14f, 0.16f), Palette.Iron, Palette.Outline, 0.03f, top: Palette.IronLight);
+                kit.Box(hoop + new Vector3(0f, y, 0f), hoopTurn, new Vector3(chord, 0.14f, 0.16f), Palette.Iron, Palette.Outline, 0f, top: Palette.IronLight);
         }
         foreach (var turn in new[] { 0f, MathF.PI * 0.5f })
             kit.Box(new Vector3(0f, k_Height + 0.02f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn), new Vector3(k_Radius * 2f, 0.1f, 0.12f), Palette.Iron, Palette.Outline, 0.025f, top: Palette.IronLight);

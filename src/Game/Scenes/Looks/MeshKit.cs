@@ -16,13 +16,22 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
     private readonly List<Vector3> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<Color> _colors = [];
+    private readonly List<Vector2> _uvs = [];
 
     /// <summary>A flat quad with corners in order around it, seen from the side <paramref name="normal"/> points to.</summary>
-    public MeshKit Quad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    public MeshKit Quad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) =>
+        Quad(normal, a, b, c, d, color, default, default);
+
+    /// <summary>
+    /// A quad with texture coordinates: <paramref name="uvMin"/> at <paramref name="a"/>, <paramref name="uvMax"/>
+    /// at <paramref name="c"/> (a to b runs along the image's width, b to c along its height).
+    /// </summary>
+    public MeshKit Quad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uvMin, Vector2 uvMax)
     {
         var start = _vertices.Count;
         _vertices.AddRange([a, b, c, d]);
         _colors.AddRange([color, color, color, color]);
+        _uvs.AddRange([uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax, new Vector2(uvMin.X, uvMax.Y)]);
         // In the engine's left-handed frame a clockwise triangle's usual cross product points to its viewer.
         var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f;
         if (clockwise) _indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
@@ -36,6 +45,7 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
         var start = _vertices.Count;
         _vertices.AddRange([a, b, c]);
         _colors.AddRange([color, color, color]);
+        _uvs.AddRange([default, default, default]);
         var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f;
         _indices.AddRange(clockwise ? [start, start + 1, start + 2] : [start, start + 2, start + 1]);
         return this;
@@ -87,6 +97,18 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
         return Face(centre + x * h.X, x, z, y, new Vector2(size.Z, size.Y), fill, rimColor, rim);
     }
 
+    /// <summary>
+    /// A face of <paramref name="size"/> around <paramref name="centre"/> showing the part of the image from
+    /// <paramref name="uvMin"/> (at its -u, -v corner) to <paramref name="uvMax"/>; the picture carries its own rims.
+    /// </summary>
+    public MeshKit Picture(Vector3 centre, Vector3 normal, Vector3 u, Vector3 v, Vector2 size, Vector2 uvMin, Vector2 uvMax, Color? tint = null)
+    {
+        if (seenAlong is { } view && Vector3.Dot(normal, view) > -1e-3f) return this;
+        var hu = u * (size.X * 0.5f);
+        var hv = v * (size.Y * 0.5f);
+        return Quad(normal, centre - hu - hv, centre + hu - hv, centre + hu + hv, centre - hu + hv, tint ?? Color.White, uvMin, uvMax);
+    }
+
     /// <summary>A flat polygon in the x-z plane facing up, as a fan from its first corner (convex outlines).</summary>
     public MeshKit Fan(float y, ReadOnlySpan<Vector2> outline, Color color)
     {
@@ -102,7 +124,7 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
 
     public Mesh Build(string name)
     {
-        var mesh = new Mesh(name, [.. _vertices], [.. _indices]);
+        var mesh = new Mesh(name, [.. _vertices], [.. _indices], [.. _uvs]);
         mesh.SetColors([.. _colors]);
         return mesh;
     }

@@ -34,6 +34,18 @@ internal static class Parts
     public static MeshRenderer Box(SceneObject parent, string name, Vector3 localPosition, Vector3 size, Color color, string shader = "Lit") =>
         Shape(parent, name, PrimitiveShape.Cube, localPosition, size, color, shader);
 
+    /// <summary>A custom mesh drawn with <paramref name="material"/>, which it may share.</summary>
+    public static MeshRenderer Mesh(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Material material)
+    {
+        var child = Child(parent, name, localPosition);
+        return child.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.CastsShadows = false;
+            r.SharedMaterial = material;
+        });
+    }
+
     /// <summary>A custom mesh with its own material.</summary>
     public static MeshRenderer Mesh(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Color color, string shader = "Lit")
     {

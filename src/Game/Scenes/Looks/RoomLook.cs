@@ -26,13 +26,17 @@ internal static class RoomLook
     private const float k_OfferHalf = Size * 0.5f - 0.45f;
     private const float k_InlayHalf = Size * 0.5f - 0.55f;
 
+    public const string FloorImage = "props/floor.png";
+    public const string PadlockImage = "props/padlock.png";
+    public const string BannerImage = "props/banner.png";
+
     private static readonly Mesh[] s_floors = [Floor(0), Floor(1)];
     private static readonly Mesh s_offer = Offer();
-    private static readonly Mesh s_padlock = PropMeshes.Padlock();
 
-    public static RoomParts Build(SceneObject room, bool darkTile)
+    /// <summary>Builds the look of <paramref name="room"/>; <paramref name="floor"/> is the tiles' material, shared by every room.</summary>
+    public static RoomParts Build(SceneObject room, bool darkTile, Material floor, SceneArt art)
     {
-        Parts.Mesh(room, "Tile", s_floors[darkTile ? 1 : 0], Vector3.Zero, Color.White);
+        Parts.Mesh(room, "Tile", s_floors[darkTile ? 1 : 0], Vector3.Zero, floor);
 
         var inner = Size - SceneLayout.WallThickness;
         var cover = Parts.Shape(room, "FadeCover", PrimitiveShape.Plane, new Vector3(0f, CoverHeight, 0f), new Vector3(inner, 1f, inner), Palette.Cover, CoverShader);
@@ -47,7 +51,8 @@ internal static class RoomLook
         pickable.SetActive(false);
 
         var locked = Parts.Child(room, "Locked", new Vector3(0f, CoverHeight, 0f));
-        Parts.Mesh(locked, "Padlock", s_padlock, Vector3.Zero, Color.White);
+        var padlock = Parts.FlatSprite(locked, "Padlock", new Vector3(0f, 0.02f, 0f), SpriteShape.Square, new Vector2(1.7f), Color.White, DrawOrder.OverCover);
+        padlock.Image = art.Image(PadlockImage);
         // Shown from the start, so the floor's first lock of every room starts no delayed hide of the others.
         locked.SetActive(true);
 
@@ -71,30 +76,31 @@ internal static class RoomLook
         return new RoomParts(cover.SceneObject, cover, pickable, locked, opened, current, offer, frame);
     }
 
-    /// <summary>The end room's mark: a gold star inlaid in its floor and a banner on a tall pole behind it.</summary>
-    public static void Goal(SceneObject room)
+    /// <summary>The end room's mark: a gold star inlaid in its floor and a banner standing on a tall pole behind it.</summary>
+    public static void Goal(SceneObject room, SceneArt art)
     {
         var goal = Parts.Child(room, "Goal", Vector3.Zero);
         Parts.Mesh(goal, "Star", PropMeshes.Star(), new Vector3(0f, 0.01f, 0f), Color.White, "Unlit");
-        Parts.Mesh(goal, "Banner", PropMeshes.Banner(), new Vector3(0f, 0f, 1.2f), Color.White);
+        var stand = Parts.Child(goal, "Banner", new Vector3(0f, 0.03f, 0.9f));
+        DrawOrder.Standing(stand);
+        var banner = Parts.FlatSprite(stand, "Picture", Vector3.Zero, SpriteShape.Square, new Vector2(1.8f, 3.6f), Color.White);
+        banner.Pivot = new Vector2(0.5f, 0.03f);
+        banner.Image = art.Image(BannerImage);
     }
 
-    /// <summary>A slab whose top is <see cref="k_Tiles"/> x <see cref="k_Tiles"/> tiles in two tones over the grout, checkered from <paramref name="phase"/>.</summary>
+    /// <summary>
+    /// A slab topped with the floor's picture, two repeats a side (a tile is 2.5 units); the checker starts
+    /// one tile over from <paramref name="phase"/> 1, so neighbouring rooms differ. The slab's front shows the
+    /// picture's grout.
+    /// </summary>
     private static Mesh Floor(int phase)
     {
         var kit = new MeshKit(CameraBuilder.View);
         var slab = Size - 0.1f;
-        kit.Box(new Vector3(0f, -0.16f, 0f), new Vector3(slab, 0.3f, slab), Palette.Slab, Palette.Outline, 0.06f, top: Palette.Grout);
-        var tile = slab / k_Tiles;
-        for (var row = 0; row < k_Tiles; row++)
-        {
-            for (var column = 0; column < k_Tiles; column++)
-            {
-                var centre = new Vector3(-slab * 0.5f + (column + 0.5f) * tile, 0.002f, -slab * 0.5f + (row + 0.5f) * tile);
-                var fill = (row + column + phase) % 2 == 0 ? Palette.TileLight : Palette.TileDark;
-                kit.Face(centre, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(tile - 0.08f), fill, Palette.TileRim, 0.14f, Palette.TileEdge);
-            }
-        }
+        var shift = new Vector2(phase * 0.5f, 0f);
+        kit.Picture(Vector3.Zero, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(slab), shift, shift + new Vector2(2f));
+        var grout = new Vector2(0.004f, 0.004f);
+        kit.Picture(new Vector3(0f, -0.15f, -slab * 0.5f), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(slab, 0.3f), grout, grout, Palette.Slab);
         return kit.Build($"Floor {phase}");
     }
 

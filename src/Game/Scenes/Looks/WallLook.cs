@@ -5,69 +5,66 @@ using RoomBattle.Engine.Rendering;
 namespace RoomBattle.Game.Scenes.Looks;
 
 /// <summary>
-/// Stone walls: a mortar core faced on both long sides with two courses of staggered blocks in two greys,
-/// under a pale overhanging cap; and the squarer pillars that frame each gateway. One mesh per length, shared.
+/// Stone walls under a pale cap, and the squarer pillars that frame each gateway, painted with the wall's
+/// picture (props/wall.svg: three courses of blocks above, the cap's top below; one repeat every
+/// <see cref="k_Repeat"/> units of length). One mesh per length and view, shared; only the faces the fixed
+/// camera sees are made.
 /// </summary>
 internal static class WallLook
 {
+    public const string Image = "props/wall.png";
+
     private const float k_Cap = 0.14f;
-    private const float k_Block = 0.85f;
-    private const int k_Courses = 3;
+    private const float k_Repeat = 2f;
+    private const float k_CapBand = 0.25f;
 
     private static readonly ConcurrentDictionary<(float, bool), Mesh> s_walls = new();
     private static readonly ConcurrentDictionary<Vector3, Mesh> s_posts = new();
 
-    /// <summary>
-    /// A wall piece of <paramref name="length"/> along local x, standing on y = 0. The camera never turns, so
-    /// only the face toward it (local -z) of a wall <paramref name="facing"/> it is ever seen, and of a wall
-    /// along the view only the cap and the end: the blocks go where they show.
-    /// </summary>
-    public static Mesh Piece(float length, bool facing) => s_walls.GetOrAdd((length, facing), key => Wall(key.Item1, key.Item2));
+    /// <summary>How a wall along z is turned from its mesh along x.</summary>
+    public static Quaternion SideTurn { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+
+    /// <summary>A wall piece of <paramref name="length"/> along local x (turned by <see cref="SideTurn"/> unless <paramref name="alongX"/>), standing on y = 0.</summary>
+    public static Mesh Piece(float length, bool alongX) => s_walls.GetOrAdd((length, alongX), key => Wall(key.Item1, key.Item2));
 
     /// <summary>A gateway's pillar, seen along <paramref name="seenAlong"/> in its own frame.</summary>
     public static Mesh GatePost(Vector3 seenAlong) => s_posts.GetOrAdd(seenAlong, Post);
 
-    /// <summary>How a wall along z is turned from its mesh along x.</summary>
-    public static Quaternion SideTurn { get; } = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
-
-    private static Mesh Wall(float length, bool facing)
+    private static Mesh Wall(float length, bool alongX)
     {
-        var kit = new MeshKit(facing ? CameraBuilder.View : Vector3.Transform(CameraBuilder.View, Quaternion.Inverse(SideTurn)));
-        var height = SceneLayout.WallHeight;
-        var thickness = SceneLayout.WallThickness;
-        var body = height - k_Cap;
-        kit.Box(new Vector3(0f, body * 0.5f, 0f), new Vector3(length, body, thickness), Palette.Mortar, Palette.Outline, 0.04f);
-        kit.Box(new Vector3(0f, height - k_Cap * 0.5f, 0f), new Vector3(length + 0.06f, k_Cap, thickness + 0.08f), Palette.Stone, Palette.Outline, 0.035f, top: Palette.StoneTop);
-        var course = body / k_Courses;
-        if (facing)
-        {
-            const float side = -1f;
-            var z = side * (thickness * 0.5f + 0.004f);
-            for (var row = 0; row < k_Courses; row++)
-            {
-                var y = (row + 0.5f) * course;
-                var start = -length * 0.5f - (row % 2) * k_Block * 0.5f;
-                var n = 0;
-                for (var x = start; x < length * 0.5f; x += k_Block, n++)
-                {
-                    var left = MathF.Max(x, -length * 0.5f);
-                    var right = MathF.Min(x + k_Block, length * 0.5f);
-                    if (right - left < 0.12f) continue;
-                    var fill = (n * 7 + row * 3) % 5 < 2 ? Palette.StoneDark : Palette.Stone;
-                    kit.Face(new Vector3((left + right) * 0.5f, y, z), new Vector3(0f, 0f, side), Vector3.UnitX, Vector3.UnitY,
-                        new Vector2(right - left, course), fill, Palette.Mortar, 0.05f);
-                }
-            }
-        }
-        return kit.Build($"Wall {length}{(facing ? "" : " side")}");
+        var kit = new MeshKit(alongX ? CameraBuilder.View : Vector3.Transform(CameraBuilder.View, Quaternion.Inverse(SideTurn)));
+        Block(kit, Vector3.Zero, new Vector3(length, SceneLayout.WallHeight, SceneLayout.WallThickness));
+        return kit.Build($"Wall {length}{(alongX ? "" : " side")}");
     }
 
     private static Mesh Post(Vector3 seenAlong)
     {
         var kit = new MeshKit(seenAlong);
-        var height = SceneLayout.WallHeight + 0.3f;
-        kit.Box(new Vector3(0f, (height - k_Cap) * 0.5f, 0f), new Vector3(0.66f, height - k_Cap, 0.7f), Palette.StoneDark, Palette.Outline, 0.05f);
-        kit.Box(new Vector3(0f, height - k_Cap * 0.5f, 0f), new Vector3(0.8f, k_Cap, 0.84f), Palette.Stone, Palette.Outline, 0.04f, top: Palette.StoneTop);
+        Block(kit, Vector3.Zero, new Vector3(0.66f, SceneLayout.WallHeight + 0.3f, 0.7f));
         return kit.Build("Gate Post");
+    }
+
+    /// <summary>A block of stone standing on <paramref name="foot"/>: blocks on its four sides, the cap on top with its rims down the cap's edge.</summary>
+    private static void Block(MeshKit kit, Vector3 foot, Vector3 size)
+    {
+        var h = size * 0.5f;
+        var body = size.Y - k_Cap;
+        var faceMin = new Vector2(0f, k_CapBand);
+        var along = size.X / k_Repeat;
+        var across = size.Z / k_Repeat;
+        var middle = foot + new Vector3(0f, body * 0.5f, 0f);
+        kit.Picture(middle - new Vector3(0f, 0f, h.Z), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(size.X, body), faceMin, new Vector2(along, 1f));
+        kit.Picture(middle + new Vector3(0f, 0f, h.Z), Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, new Vector2(size.X, body), faceMin, new Vector2(along, 1f));
+        kit.Picture(middle - new Vector3(h.X, 0f, 0f), -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector2(size.Z, body), faceMin, new Vector2(across, 1f));
+        kit.Picture(middle + new Vector3(h.X, 0f, 0f), Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(size.Z, body), faceMin, new Vector2(across, 1f));
+
+        var cap = new Vector3(size.X + 0.06f, k_Cap, size.Z + 0.08f);
+        var capMiddle = foot + new Vector3(0f, size.Y - k_Cap * 0.5f, 0f);
+        var capAlong = cap.X / k_Repeat;
+        kit.Picture(capMiddle + new Vector3(0f, k_Cap * 0.5f, 0f), Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(cap.X, cap.Z), Vector2.Zero, new Vector2(capAlong, k_CapBand));
+        kit.Picture(capMiddle - new Vector3(0f, 0f, cap.Z * 0.5f), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(cap.X, k_Cap), Vector2.Zero, new Vector2(capAlong, k_CapBand));
+        kit.Picture(capMiddle + new Vector3(0f, 0f, cap.Z * 0.5f), Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, new Vector2(cap.X, k_Cap), Vector2.Zero, new Vector2(capAlong, k_CapBand));
+        kit.Picture(capMiddle - new Vector3(cap.X * 0.5f, 0f, 0f), -Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, new Vector2(cap.Z, k_Cap), Vector2.Zero, new Vector2(cap.Z / k_Repeat, k_CapBand));
+        kit.Picture(capMiddle + new Vector3(cap.X * 0.5f, 0f, 0f), Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, new Vector2(cap.Z, k_Cap), Vector2.Zero, new Vector2(cap.Z / k_Repeat, k_CapBand));
     }
 }
