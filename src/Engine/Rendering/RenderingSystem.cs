@@ -25,6 +25,7 @@ public sealed class RenderingSystem : IWorldService
     private readonly List<DebugLine> _debugLines = [];
     private readonly Dictionary<Type, Material> _defaultMaterials = [];
     private readonly Queue<ImageAsset> _imagesToPrepare = [];
+    private readonly Queue<Mesh> _meshesToPrepare = [];
     private readonly Queue<SpriteRenderer> _spritesToPrepare = [];
     private World _world = null!;
     private bool _camerasDirty;
@@ -99,6 +100,18 @@ public sealed class RenderingSystem : IWorldService
         ArgumentNullException.ThrowIfNull(sprite);
         _spritesToPrepare.Enqueue(sprite);
     }
+
+    /// <summary>
+    /// Asks the host to upload <paramref name="mesh"/> before the next frame it draws and to keep it ready, so
+    /// that a renderer first shown later (a gate's pieces, an offer's marker) appears without a stall.
+    /// </summary>
+    public void Prepare(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        _meshesToPrepare.Enqueue(mesh);
+    }
+
+    public bool TryTakeMeshToPrepare(out Mesh mesh) => _meshesToPrepare.TryDequeue(out mesh!);
 
     /// <summary>The host takes what was asked to be prepared, one at a time, before it draws.</summary>
     public bool TryTakeImageToPrepare(out ImageAsset image) => _imagesToPrepare.TryDequeue(out image!);

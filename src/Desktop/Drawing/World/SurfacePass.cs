@@ -58,6 +58,12 @@ internal sealed class SurfacePass : IDisposable
         Raylib.DrawMesh(mesh, _lit.Material, model);
     }
 
+    /// <summary>Before drawing: uploads every mesh the world asked to have ready since the last frame.</summary>
+    public void Prepare(RenderingSystem rendering)
+    {
+        while (rendering.TryTakeMeshToPrepare(out var mesh)) _meshes.Prepare(mesh);
+    }
+
     public void EndFrame() => _meshes.EndFrame();
 
     public void Dispose()

@@ -29,6 +29,7 @@ internal sealed class WorldPainter : IDisposable
         Raylib.ClearBackground(Color.Black);
         if (world.ServiceIfCreated<RenderingSystem>() is not { } rendering) return;
         _images.Prepare(rendering);
+        _surfaces.Prepare(rendering);
         var now = world.Time.Time;
         var cameras = rendering.Cameras;
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -42,6 +42,8 @@ internal static class GateLook
         var width = span / k_Columns;
         var height = Height / k_Rows;
         var meshes = s_pieces.GetOrAdd(span, Pieces);
+        // Hidden until the gate breaks: uploaded now, so the break costs no frame.
+        foreach (var mesh in meshes) gate.World.Rendering.Prepare(mesh);
         for (var row = 0; row < k_Rows; row++)
         {
             for (var column = 0; column < k_Columns; column++)

@@ -32,6 +32,8 @@ internal static class RoomLook
 
     private static readonly Mesh[] s_floors = [Floor(0), Floor(1)];
     private static readonly Mesh s_offer = Offer();
+    private static readonly Mesh s_opened = Meshes.Frame(k_InlayHalf - 0.3f, 0.1f);
+    private static readonly Mesh s_current = Meshes.Frame(k_InlayHalf, 0.14f);
 
     /// <summary>Builds the look of <paramref name="room"/>; <paramref name="floor"/> is the tiles' material, shared by every room.</summary>
     public static RoomParts Build(SceneObject room, bool darkTile, Material floor, SceneArt art)
@@ -57,11 +59,11 @@ internal static class RoomLook
         locked.SetActive(true);
 
         var opened = Parts.Child(room, "Opened", new Vector3(0f, 0.02f, 0f));
-        Parts.Mesh(opened, "Inlay", Meshes.Frame(k_InlayHalf - 0.3f, 0.1f), Vector3.Zero, Palette.Opened.WithAlpha(0.7f), "Unlit").SortingOrder = DrawOrder.Board;
+        Parts.Mesh(opened, "Inlay", s_opened, Vector3.Zero, Palette.Opened.WithAlpha(0.7f), "Unlit").SortingOrder = DrawOrder.Board;
         opened.SetActive(false);
 
         var current = Parts.Child(room, "Current", new Vector3(0f, 0.02f, 0f));
-        Parts.Mesh(current, "Inlay", Meshes.Frame(k_InlayHalf, 0.14f), Vector3.Zero, Palette.Current.WithAlpha(0.75f), "Unlit").SortingOrder = DrawOrder.Board;
+        Parts.Mesh(current, "Inlay", s_current, Vector3.Zero, Palette.Current.WithAlpha(0.75f), "Unlit").SortingOrder = DrawOrder.Board;
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
             Parts.FlatSprite(current, "Stud", new Vector3(x * (k_InlayHalf - 0.07f), 0.01f, z * (k_InlayHalf - 0.07f)), SpriteShape.Diamond, new Vector2(0.5f), Palette.Current, DrawOrder.Board);
         current.SetActive(false);
@@ -73,6 +75,8 @@ internal static class RoomLook
         frame.SortingOrder = DrawOrder.OverCover;
         offer.SetActive(false);
 
+        // The markers first show later, in play: their meshes are uploaded now.
+        foreach (var mesh in new[] { s_offer, s_opened, s_current, ArrowLook.Shape }) room.World.Rendering.Prepare(mesh);
         return new RoomParts(cover.SceneObject, cover, pickable, locked, opened, current, offer, frame);
     }
 
