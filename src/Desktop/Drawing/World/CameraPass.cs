@@ -17,13 +17,16 @@ internal sealed class CameraPass
     private readonly SurfacePass _surfaces;
     private readonly SpritePass _sprites;
     private readonly EffectsPass _effects;
+    private readonly GlowPass _glow;
     private readonly List<BlendedItem> _blended = [];
+    private readonly List<GlowingSprite> _glowing = [];
 
-    public CameraPass(SurfacePass surfaces, SpritePass sprites, EffectsPass effects)
+    public CameraPass(SurfacePass surfaces, SpritePass sprites, EffectsPass effects, GlowPass glow)
     {
         _surfaces = surfaces;
         _sprites = sprites;
         _effects = effects;
+        _glow = glow;
     }
 
     /// <summary>
@@ -53,6 +56,8 @@ internal sealed class CameraPass
         DrawOpaque(camera, rendering);
         DrawBlended(camera, rendering);
         DrawEffects(camera, rendering, now);
+        if (_glowing.Count > 0) _glow.Draw(camera, _glowing);
+        _glowing.Clear();
         debug?.Draw(rendering, camera.World);
 
         Rlgl.DrawRenderBatchActive();
@@ -141,6 +146,7 @@ internal sealed class CameraPass
             {
                 Rlgl.DisableBackfaceCulling();
                 _sprites.Draw(sprite, camera, item.Color, item.Upright);
+                if (GlowPass.Excess(sprite.Color * item.Color, out var excess)) _glowing.Add(new GlowingSprite(sprite, excess, item.Upright));
             }
         }
         _blended.Clear();

@@ -78,4 +78,22 @@ internal static class ShaderSources
             finalColor = vec4(color, colDiffuse.a * max(cover, rim * 0.75));
         }
         """;
+
+    /// <summary>
+    /// A sprite's image read <c>blur</c> mipmap levels down (softened), tinted and fading out toward the quad's
+    /// rim, for the window library's own vertex shader: the halo of a glow.
+    /// </summary>
+    public const string Halo = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float blur;
+        out vec4 finalColor;
+        void main()
+        {
+            float fade = 1.0 - smoothstep(0.35, 1.0, length(fragTexCoord - vec2(0.5)) * 2.0);
+            finalColor = texture(texture0, fragTexCoord, blur) * fragColor * vec4(1.0, 1.0, 1.0, fade);
+        }
+        """;
 }

@@ -19,15 +19,25 @@ internal sealed class SpritePass
     /// beyond that point slide along the view onto the upright plane through it, which keeps the image where it
     /// is on screen and gives it the depth of something standing there.
     /// </summary>
-    public void Draw(SpriteRenderer sprite, Camera camera, Color materialColor, Vector3? upright = null)
+    public void Draw(SpriteRenderer sprite, Camera camera, Color materialColor, Vector3? upright = null) =>
+        Draw(sprite, camera, ColorConversion.ToBytes(sprite.Color * materialColor), upright, 1f);
+
+    /// <summary>
+    /// The sprite's image in <paramref name="color"/> alone, grown by <paramref name="growth"/> about its middle
+    /// (the glow of a sprite brighter than white).
+    /// </summary>
+    public void DrawInColor(SpriteRenderer sprite, Camera camera, Color color, Vector3? upright, float growth) =>
+        Draw(sprite, camera, ColorConversion.ToBytes(color), upright, growth);
+
+    private void Draw(SpriteRenderer sprite, Camera camera, Raylib_cs.Color color, Vector3? upright, float growth)
     {
         var size = sprite.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
         var texture = _textures.For(sprite);
-        var x0 = -sprite.Pivot.X * size.X;
-        var y0 = -sprite.Pivot.Y * size.Y;
-        var x1 = x0 + size.X;
-        var y1 = y0 + size.Y;
+        var middle = (new Vector2(0.5f) - sprite.Pivot) * size;
+        var half = size * (0.5f * growth);
+        var (x0, y0) = (middle.X - half.X, middle.Y - half.Y);
+        var (x1, y1) = (middle.X + half.X, middle.Y + half.Y);
         var m = sprite.FacesCamera ? Billboard(sprite.Transform, camera.Transform) : sprite.Transform.LocalToWorld;
         // Texture rows run top first: v = 0 is the top edge of the image.
         var (left, right) = sprite.FlipX ? (1f, 0f) : (0f, 1f);
@@ -43,7 +53,7 @@ internal sealed class SpritePass
             c = Stand(c, anchor, view, normal);
             d = Stand(d, anchor, view, normal);
         }
-        Quads.Draw(texture.Id, ColorConversion.ToBytes(sprite.Color * materialColor),
+        Quads.Draw(texture.Id, color,
             a, new Vector2(left, top), b, new Vector2(left, bottom), c, new Vector2(right, bottom), d, new Vector2(right, top));
     }
 

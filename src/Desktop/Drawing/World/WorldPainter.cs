@@ -11,6 +11,7 @@ internal sealed class WorldPainter : IDisposable
 {
     private readonly ImageTextures _images;
     private readonly SurfacePass _surfaces;
+    private readonly GlowPass _glow;
     private readonly CameraPass _cameraPass;
     private readonly DebugPass _debug = new();
 
@@ -19,7 +20,9 @@ internal sealed class WorldPainter : IDisposable
         Targets = targets;
         _images = new ImageTextures(sprites);
         _surfaces = new SurfacePass(_images);
-        _cameraPass = new CameraPass(_surfaces, new SpritePass(_images), new EffectsPass(sprites));
+        var spritePass = new SpritePass(_images);
+        _glow = new GlowPass(spritePass);
+        _cameraPass = new CameraPass(_surfaces, spritePass, new EffectsPass(sprites), _glow);
     }
 
     public RenderTargets Targets { get; }
@@ -50,6 +53,7 @@ internal sealed class WorldPainter : IDisposable
 
     public void Dispose()
     {
+        _glow.Dispose();
         _surfaces.Dispose();
         _images.Dispose();
     }
