@@ -55,8 +55,9 @@ internal static class ShaderSources
     /// <summary>
     /// A room's cover: its colour everywhere but inside a circle (on the ground plane) around the light, which
     /// it clears. The light's soft edge is fifteen times <c>fadeWidth</c> wide (0.1, the reveal's width, makes
-    /// 1.5 units): across it the darkness thins out and glows with the light's warm colour, so the reveal reads
-    /// as lamplight spreading from the gate. With no width the edge is sharp; with no range the cover is whole.
+    /// 1.5 units), at most half the radius: across it the darkness thins out and glows with the light's warm
+    /// colour, so the reveal reads as lamplight spreading from the gate. With no width the edge is sharp; with
+    /// no range the cover is whole.
     /// </summary>
     public const string Fade = """
         #version 330
@@ -71,7 +72,7 @@ internal static class ShaderSources
         void main()
         {
             float d = distance(worldPosition.xz, lightPos.xz);
-            float soft = fadeWidth * 15.0;
+            float soft = min(fadeWidth * 15.0, lightRange * 0.5);
             float cover = soft > 0.0 ? smoothstep(lightRange - soft, lightRange, d) : step(lightRange, d);
             float rim = lightRange > 0.0 ? 4.0 * cover * (1.0 - cover) : 0.0;
             vec3 color = mix(colDiffuse.rgb, lightColor, rim * 0.85);
