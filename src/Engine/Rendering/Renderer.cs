@@ -58,10 +58,17 @@ public abstract class Renderer : ScriptedComponent
         }
     }
 
+    /// <summary>The group it sorts with (the nearest on its object or above), found when it was enabled; null alone.</summary>
+    public SortingGroup? SortingGroup { get; private set; }
+
     /// <summary>True once the renderer draws its own material instance.</summary>
     public bool HasOwnMaterial => _instance is not null;
 
-    protected internal override void OnEnable() => World.Rendering.Add(this);
+    protected internal override void OnEnable()
+    {
+        SortingGroup = GetComponentInParent<SortingGroup>();
+        World.Rendering.Add(this);
+    }
 
     protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

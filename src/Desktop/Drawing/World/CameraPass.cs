@@ -96,7 +96,7 @@ internal sealed class CameraPass
             var color = MaterialLook.SurfaceColor(material);
             if (MaterialLook.IsTransparent(material, color))
             {
-                if (color.A > 0f) _blended.Add(new BlendedItem(renderer, material, color, renderer.SortingOrder, Depth(camera, renderer)));
+                if (color.A > 0f) _blended.Add(BlendedItem.Of(renderer, material, color, camera));
                 continue;
             }
             _surfaces.Draw(renderer, material, color);
@@ -107,7 +107,7 @@ internal sealed class CameraPass
             var sprite = sprites[i];
             if (!camera.DrawsLayer(sprite.Layer)) continue;
             var material = sprite.SharedMaterial;
-            _blended.Add(new BlendedItem(sprite, material, MaterialLook.SurfaceColor(material), sprite.SortingOrder, Depth(camera, sprite)));
+            _blended.Add(BlendedItem.Of(sprite, material, MaterialLook.SurfaceColor(material), camera));
         }
     }
 
@@ -165,7 +165,4 @@ internal sealed class CameraPass
             if (camera.DrawsLayer(effects[i].Layer)) _effects.Draw(effects[i], camera, MaterialLook.SurfaceColor(effects[i].SharedMaterial));
         }
     }
-
-    private static float Depth(Camera camera, Renderer renderer) =>
-        Vector3.Dot(renderer.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
 }
