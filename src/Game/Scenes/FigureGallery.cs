@@ -90,6 +90,7 @@ public static class FigureGallery
         2 => Clips.FireStrike,
         3 => Clips.TankSlam,
         4 => Clips.HealPulse,
-        _ => Clips.EnemyBite,
+        5 => Clips.EnemyBite,
+        _ => Clips.EnemySmash,
     };
 }

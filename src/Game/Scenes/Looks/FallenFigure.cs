@@ -16,7 +16,8 @@ internal sealed class FallenFigure : ScriptedComponent
     private const float k_FadeFrom = 0.3f;
     private const float k_FadeSeconds = 0.45f;
     private const float k_HideAfter = 1.4f;
-    private const float k_FallDegrees = -80f;
+    /// <summary>Backward: seen from above, a positive turn about the figure's z takes its head behind it.</summary>
+    private const float k_FallDegrees = 80f;
 
     private Transform _tilt = null!;
     private Quaternion _lying;

@@ -9,7 +9,9 @@ namespace RoomBattle.Game.Scenes.Looks;
 /// </summary>
 internal sealed class FigureFacing : ScriptedComponent
 {
-    private const float k_DeadZone = 0.02f;
+    /// <summary>Below these a heading (the x of a unit forward) or a frame's move (units) leaves the facing as it was.</summary>
+    private const float k_HeadingDeadZone = 0.02f;
+    private const float k_MoveDeadZone = 0.002f;
 
     public Transform figure = null!;
     public bool followsHeading;
@@ -23,9 +25,10 @@ internal sealed class FigureFacing : ScriptedComponent
     {
         var x = Transform.Position.X;
         var heading = followsHeading ? Transform.Forward.X : x - _lastX;
+        var deadZone = followsHeading ? k_HeadingDeadZone : k_MoveDeadZone;
         _lastX = x;
-        if (heading > (followsHeading ? k_DeadZone : k_DeadZone * 0.1f)) _right = true;
-        else if (heading < -(followsHeading ? k_DeadZone : k_DeadZone * 0.1f)) _right = false;
+        if (heading > deadZone) _right = true;
+        else if (heading < -deadZone) _right = false;
         figure.Rotation = _right ? Parts.FlatMirrored : Parts.FlatOnFloor;
     }
 }

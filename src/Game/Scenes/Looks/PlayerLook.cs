@@ -16,7 +16,7 @@ internal static class PlayerLook
         shadow.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
         shadow.SortingOrder = DrawOrder.Shadow;
         var stride = Parts.Child(model, "Stride", Vector3.Zero);
-        var figure = FigureParts.Build(stride, rig, DrawOrder.Player);
+        var figure = FigureParts.Build(stride, rig, DrawOrder.Token);
         figure.Animate().DefaultClip = Clips.Idle;
         player.AddComponent<FigureStride>(s => s.stride = stride.Transform);
         player.AddComponent<FigureFacing>(f =>

@@ -1,3 +1,4 @@
+using RoomBattle.Engine.Animation;
 using System.Numerics;
 using Gameplay.Character;
 using RoomBattle.Engine.Mathematics;
@@ -10,12 +11,12 @@ namespace RoomBattle.Game.Scenes.Templates;
 internal static class EnemyTemplates
 {
     public static ObjectTemplate Enemy1(CharacterStats stats, FigureRig rig) =>
-        Enemy(TemplateNames.Enemy1, CharacterStyle.Enemy1, stats, rig);
+        Enemy(TemplateNames.Enemy1, CharacterStyle.Enemy1, stats, rig, Clips.EnemyBite);
 
     public static ObjectTemplate Enemy2(CharacterStats stats, FigureRig rig) =>
-        Enemy(TemplateNames.Enemy2, CharacterStyle.Enemy2, stats, rig);
+        Enemy(TemplateNames.Enemy2, CharacterStyle.Enemy2, stats, rig, Clips.EnemySmash);
 
-    private static ObjectTemplate Enemy(string name, CharacterStyle style, CharacterStats stats, FigureRig rig) => new(name, root =>
+    private static ObjectTemplate Enemy(string name, CharacterStyle style, CharacterStats stats, FigureRig rig, PoseClip attack) => new(name, root =>
     {
         var parts = CharacterTemplates.Body(root, style, stats, rig);
         root.AddComponent<FigureFacing>(f => f.figure = parts.Model.Transform);
@@ -31,7 +32,7 @@ internal static class EnemyTemplates
             e.bloodParticle = blood;
             e.idleAnimationClip = Clips.Idle;
             e.walkAnimationClip = Clips.Walk;
-            e.attackClip = Clips.EnemyBite;
+            e.attackClip = attack;
             e.shineColor = new Color(2f, 2f, 2f);
             e.model = parts.Model;
             e.animator = parts.Animator;
