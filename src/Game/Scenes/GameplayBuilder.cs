@@ -54,7 +54,7 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, SceneLayout.WallThickness * 2f));
 
         // The scope's container names the character for the squad (TroopManagerData.playerController).
-        CharacterBuilder.Player(_world, start, art);
+        CharacterBuilder.Player(_world, start, templates);
         var squad = CharacterBuilder.Squad(_world, floor.Squad, templates, start);
 
         var startRoom = rooms[floor.Rooms.ToList().IndexOf(floor.Start)];

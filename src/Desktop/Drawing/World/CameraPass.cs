@@ -102,10 +102,9 @@ internal sealed class CameraPass
             if (!camera.DrawsLayer(renderer.Layer)) continue;
             var material = renderer.SharedMaterial;
             var color = MaterialLook.SurfaceColor(material);
-            var group = renderer.GetComponentInParent<DrawGroup>();
-            if (group is not null || MaterialLook.IsTransparent(material, color))
+            if (renderer.DrawGroup is not null || MaterialLook.IsTransparent(material, color))
             {
-                if (color.A > 0f) _blended.Add(Sorted(camera, renderer, material, color, group));
+                if (color.A > 0f) _blended.Add(BlendedItem.Of(renderer, material, color, camera));
                 continue;
             }
             _surfaces.Draw(renderer, material, color);
@@ -116,17 +115,8 @@ internal sealed class CameraPass
             var sprite = sprites[i];
             if (!camera.DrawsLayer(sprite.Layer)) continue;
             var material = sprite.SharedMaterial;
-            _blended.Add(Sorted(camera, sprite, material, MaterialLook.SurfaceColor(material), sprite.GetComponentInParent<DrawGroup>()));
+            _blended.Add(BlendedItem.Of(sprite, material, MaterialLook.SurfaceColor(material), camera));
         }
-    }
-
-    /// <summary>A renderer's place in the sorted pass: its own, or its group's with its own order inside.</summary>
-    private static BlendedItem Sorted(Camera camera, Renderer renderer, Material material, Color color, DrawGroup? group)
-    {
-        if (group is null) return new BlendedItem(renderer, material, color, renderer.SortingOrder, Depth(camera, renderer.Transform), 0, null);
-        var anchor = group.Transform.Position;
-        return new BlendedItem(renderer, material, color, group.SortingOrder, Depth(camera, group.Transform), renderer.SortingOrder,
-            group.Upright && camera.Orthographic ? anchor : null);
     }
 
     private void DrawBlended(Camera camera, RenderingSystem rendering)
@@ -184,7 +174,4 @@ internal sealed class CameraPass
             if (camera.DrawsLayer(effects[i].Layer)) _effects.Draw(effects[i], camera, MaterialLook.SurfaceColor(effects[i].SharedMaterial));
         }
     }
-
-    private static float Depth(Camera camera, Engine.Objects.Transform transform) =>
-        Vector3.Dot(transform.Position - camera.Transform.Position, camera.Transform.Forward);
 }

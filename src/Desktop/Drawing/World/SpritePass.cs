@@ -1,12 +1,14 @@
 using System.Numerics;
-using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Rendering;
+using Color = RoomBattle.Engine.Mathematics.Color;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
-/// Sprites (their image, else their shape) as textured quads at their drawn size around their pivot: in their object's x-y plane, or turned
-/// to the camera (same position and scale, the camera's right and up as the quad's axes).
+/// Sprites (their image, else their shape) as textured quads at their drawn size around their pivot: in their
+/// object's x-y plane, or turned to the camera (same position and scale, the camera's right and up as the
+/// quad's axes). Of an image only the box around its drawn pixels is covered. A tint brighter than white is
+/// drawn clamped here; the glow pass adds what lies beyond white.
 /// </summary>
 internal sealed class SpritePass
 {
@@ -20,32 +22,42 @@ internal sealed class SpritePass
     /// is on screen and gives it the depth of something standing there.
     /// </summary>
     public void Draw(SpriteRenderer sprite, Camera camera, Color materialColor, Vector3? upright = null) =>
-        Draw(sprite, camera, ColorConversion.ToBytes(sprite.Color * materialColor), upright, 1f);
+        Draw(sprite, camera, sprite.Color * materialColor, upright, 1f);
 
     /// <summary>
-    /// The sprite's image in <paramref name="color"/> alone, grown by <paramref name="growth"/> about its middle
-    /// (the glow of a sprite brighter than white).
+    /// The sprite's image in <paramref name="color"/> alone, grown by <paramref name="growth"/> about the middle
+    /// of what it draws (the glow of a sprite brighter than white).
     /// </summary>
     public void DrawInColor(SpriteRenderer sprite, Camera camera, Color color, Vector3? upright, float growth) =>
-        Draw(sprite, camera, ColorConversion.ToBytes(color), upright, growth);
+        Draw(sprite, camera, color, upright, growth);
 
-    private void Draw(SpriteRenderer sprite, Camera camera, Raylib_cs.Color color, Vector3? upright, float growth)
+    private void Draw(SpriteRenderer sprite, Camera camera, Color color, Vector3? upright, float growth)
     {
         var size = sprite.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
-        var texture = _textures.For(sprite);
-        var middle = (new Vector2(0.5f) - sprite.Pivot) * size;
-        var half = size * (0.5f * growth);
-        var (x0, y0) = (middle.X - half.X, middle.Y - half.Y);
-        var (x1, y1) = (middle.X + half.X, middle.Y + half.Y);
+        var image = _textures.For(sprite);
+        var box = image.Drawn;
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        // Texture rows run top first: v = 0 is the top edge of the image, at the quad's top unless flipped.
+        var (uLeft, uRight) = sprite.FlipX ? (box.XMax, box.X) : (box.X, box.XMax);
+        var (vTop, vBottom) = sprite.FlipY ? (box.YMax, box.Y) : (box.Y, box.YMax);
+        var left = x0 + (sprite.FlipX ? 1f - uLeft : uLeft) * size.X;
+        var right = x0 + (sprite.FlipX ? 1f - uRight : uRight) * size.X;
+        var top = y0 + (sprite.FlipY ? vTop : 1f - vTop) * size.Y;
+        var bottom = y0 + (sprite.FlipY ? vBottom : 1f - vBottom) * size.Y;
+        if (growth != 1f)
+        {
+            var (middleX, middleY) = ((left + right) * 0.5f, (top + bottom) * 0.5f);
+            (left, right) = (middleX + (left - middleX) * growth, middleX + (right - middleX) * growth);
+            (top, bottom) = (middleY + (top - middleY) * growth, middleY + (bottom - middleY) * growth);
+        }
         var m = sprite.FacesCamera ? Billboard(sprite.Transform, camera.Transform) : sprite.Transform.LocalToWorld;
-        // Texture rows run top first: v = 0 is the top edge of the image.
-        var (left, right) = sprite.FlipX ? (1f, 0f) : (0f, 1f);
-        var (top, bottom) = sprite.FlipY ? (1f, 0f) : (0f, 1f);
-        var a = Vector3.Transform(new Vector3(x0, y1, 0f), m);
-        var b = Vector3.Transform(new Vector3(x0, y0, 0f), m);
-        var c = Vector3.Transform(new Vector3(x1, y0, 0f), m);
-        var d = Vector3.Transform(new Vector3(x1, y1, 0f), m);
+        var a = Vector3.Transform(new Vector3(left, top, 0f), m);
+        var b = Vector3.Transform(new Vector3(left, bottom, 0f), m);
+        var c = Vector3.Transform(new Vector3(right, bottom, 0f), m);
+        var d = Vector3.Transform(new Vector3(right, top, 0f), m);
         if (upright is { } anchor && UprightPlane(camera, out var view, out var normal))
         {
             a = Stand(a, anchor, view, normal);
@@ -53,8 +65,7 @@ internal sealed class SpritePass
             c = Stand(c, anchor, view, normal);
             d = Stand(d, anchor, view, normal);
         }
-        Quads.Draw(texture.Id, color,
-            a, new Vector2(left, top), b, new Vector2(left, bottom), c, new Vector2(right, bottom), d, new Vector2(right, top));
+        Quads.Draw(image.Texture.Id, ColorConversion.ToBytes(color), a, new(uLeft, vTop), b, new(uLeft, vBottom), c, new(uRight, vBottom), d, new(uRight, vTop));
     }
 
     /// <summary>The camera's view direction and the normal of an upright plane facing it; false looking straight down.</summary>

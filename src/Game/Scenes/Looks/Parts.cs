@@ -11,6 +11,9 @@ internal static class Parts
     /// <summary>Lies a sprite (drawn in its local x-y plane, facing -z) flat on the floor, facing up.</summary>
     public static readonly Quaternion FlatOnFloor = MathX.FromEuler(new Vector3(90f, 0f, 0f));
 
+    /// <summary>Flat on the floor turned half a turn about world z: a figure drawn facing left faces right.</summary>
+    public static readonly Quaternion FlatMirrored = MathX.FromEuler(new Vector3(-90f, -90f, -90f));
+
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
     {
         var child = parent.CreateChild(name);
