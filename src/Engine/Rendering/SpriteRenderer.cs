@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Objects;
 
 namespace RoomBattle.Engine.Rendering;
 
@@ -45,6 +46,14 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    /// <summary>As soon as it is on its object, shown or not, so a sprite first shown in play (a health bar) appears without a stall.</summary>
+    internal override void AttachTo(SceneObject owner)
+    {
+        base.AttachTo(owner);
+        World.Rendering.Prepare(this);
+    }
+
+    /// <summary>Again at creation, for an image or lettering given after the sprite was added.</summary>
     protected internal override void OnCreate()
     {
         if (Image is not null || Text.Length > 0) World.Rendering.Prepare(this);

@@ -86,7 +86,8 @@ public sealed class FirstRoomByMouseTests
             var toward = Vector3.Normalize(room.Transform.Position - first.Transform.Position);
             var at = first.Transform.Position + new Vector3(0f, 3f, 0f) + toward * 3.5f;
             var arrowPixels = Near(next, camera, at, 20, arrow);
-            Assert.True(arrowPixels > 200, $"no arrow toward {room.Name} at {camera.WorldToScreenPoint(at)} ({arrowPixels} pixels)");
+            // The squad is drawn in front of the arrows, so a figure may stand over much of one.
+            Assert.True(arrowPixels > 100, $"no arrow toward {room.Name} at {camera.WorldToScreenPoint(at)} ({arrowPixels} pixels)");
         }
     }
 
