@@ -8,7 +8,7 @@ namespace RoomBattle.Game.Scenes.Looks;
 
 /// <summary>
 /// A wooden chest of two planks a side, iron at its corners and a gold lock, whose lid, hinged at the back,
-/// swings open on the trigger "Open" and stays open over its dark inside.
+/// swings open on the trigger "Open" and stays open over the gold inside.
 /// </summary>
 internal static class ChestLook
 {
@@ -38,7 +38,8 @@ internal static class ChestLook
         var plank = s_size.Y * 0.5f;
         for (var i = 0; i < 2; i++)
         {
-            var top = i == 1 ? Palette.Outline : (Color?)null;
+            // Under the lid, the top of the upper plank is the chest's load of gold.
+            var top = i == 1 ? Palette.Coin : (Color?)null;
             kit.Box(new Vector3(0f, (i + 0.5f) * plank, 0f), new Vector3(s_size.X, plank, s_size.Z), i == 0 ? Palette.Wood : Palette.WoodLight, Palette.Outline, 0.045f, top);
         }
         foreach (var x in new[] { -1f, 1f })

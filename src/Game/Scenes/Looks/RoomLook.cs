@@ -87,7 +87,7 @@ internal static class RoomLook
         Parts.Mesh(goal, "Star", PropMeshes.Star(), new Vector3(0f, 0.01f, 0f), Color.White, "Unlit");
         var stand = Parts.Child(goal, "Banner", new Vector3(0f, 0.03f, 0.9f));
         DrawOrder.Standing(stand);
-        var banner = Parts.FlatSprite(stand, "Picture", Vector3.Zero, SpriteShape.Square, new Vector2(1.8f, 3.6f), Color.White);
+        var banner = Parts.FlatSprite(stand, "Picture", Vector3.Zero, SpriteShape.Square, new Vector2(2.3f, 4.6f), Color.White);
         banner.Pivot = new Vector2(0.5f, 0.03f);
         banner.Image = art.Image(BannerImage);
     }
