@@ -8,14 +8,15 @@ namespace RoomBattle.Engine.Content;
 internal sealed class BundlePlan
 {
     private readonly List<Item> _items = [];
+    private readonly string _folder;
 
-    private BundlePlan() { }
+    private BundlePlan(string folder) => _folder = folder;
 
     public static BundlePlan Make(string folder, SortedDictionary<string, byte[]> sources, IReadOnlyList<IFileGenerator> generators, GeneratedFiles? made)
     {
         if (sources.ContainsKey(GeneratedFiles.FileName))
             throw new ContentException($"{Path.Combine(folder, GeneratedFiles.FileName)}: that name is kept for the record of made files");
-        var plan = new BundlePlan();
+        var plan = new BundlePlan(folder);
         foreach (var (path, bytes) in sources)
         {
             var generator = generators.FirstOrDefault(g => path.EndsWith(g.SourceExtension, StringComparison.OrdinalIgnoreCase));
@@ -64,7 +65,7 @@ internal sealed class BundlePlan
             }
             if (packed is not null && IsMadeFrom(item, made) && packed.TryGet(item.Path, out var current)) files[item.Path] = current;
             else if (item.Generator is null) throw new ContentException($"{item.Source} changed, and no generator was given to make {item.Path} of it");
-            else files[item.Path] = item.Generator.Generate(item.Source, item.Bytes);
+            else files[item.Path] = item.Generator.Generate(Path.Combine(_folder, item.Source), item.Bytes);
             record.Add(item.Path, item.Source, item.Bytes);
         }
         if (record.Count > 0) files[GeneratedFiles.FileName] = record.ToJson();

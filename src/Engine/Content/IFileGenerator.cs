@@ -12,6 +12,9 @@ public interface IFileGenerator
     /// <summary>The extension of what it makes, with its dot (".png"); the made file keeps the source's path otherwise.</summary>
     string OutputExtension { get; }
 
-    /// <summary>The made file's bytes; a source it cannot read raises a <see cref="ContentException"/> naming <paramref name="sourcePath"/>.</summary>
+    /// <summary>
+    /// The made file's bytes; a source it cannot read raises a <see cref="ContentException"/> naming
+    /// <paramref name="sourcePath"/> (the source file's path on disk).
+    /// </summary>
     byte[] Generate(string sourcePath, byte[] source);
 }
