@@ -109,19 +109,6 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
         return Quad(normal, centre - hu - hv, centre + hu - hv, centre + hu + hv, centre - hu + hv, tint ?? Color.White, uvMin, uvMax);
     }
 
-    /// <summary>A flat polygon in the x-z plane facing up, as a fan from its first corner (convex outlines).</summary>
-    public MeshKit Fan(float y, ReadOnlySpan<Vector2> outline, Color color)
-    {
-        for (var i = 1; i + 1 < outline.Length; i++)
-        {
-            var a = new Vector3(outline[0].X, y, outline[0].Y);
-            var b = new Vector3(outline[i].X, y, outline[i].Y);
-            var c = new Vector3(outline[i + 1].X, y, outline[i + 1].Y);
-            Triangle(Vector3.UnitY, a, b, c, color);
-        }
-        return this;
-    }
-
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name, [.. _vertices], [.. _indices], [.. _uvs]);

@@ -41,23 +41,10 @@ internal static class Palette
 
     /// <summary>The rims and shadows of the props: a dark warm brown, never black.</summary>
     public static readonly Color Outline = new(0.2f, 0.12f, 0.09f);
-    public static readonly Color Grout = new(0.42f, 0.33f, 0.26f);
-    public static readonly Color TileLight = new(0.9f, 0.8f, 0.62f);
-    public static readonly Color TileDark = new(0.82f, 0.71f, 0.54f);
-    public static readonly Color TileRim = new(0.7f, 0.58f, 0.43f);
-    public static readonly Color TileEdge = new(0.97f, 0.9f, 0.74f);
     public static readonly Color Slab = new(0.55f, 0.44f, 0.34f);
-    public static readonly Color Stone = new(0.66f, 0.62f, 0.6f);
-    public static readonly Color StoneDark = new(0.56f, 0.52f, 0.52f);
-    public static readonly Color StoneTop = new(0.76f, 0.72f, 0.66f);
-    public static readonly Color Mortar = new(0.36f, 0.31f, 0.3f);
     public static readonly Color WoodLight = new(0.76f, 0.5f, 0.26f);
-    public static readonly Color WoodDark = new(0.5f, 0.3f, 0.15f);
     public static readonly Color IronLight = new(0.55f, 0.57f, 0.63f);
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
-    public static readonly Color GoldDark = new(0.78f, 0.5f, 0.1f);
-    public static readonly Color Banner = new(0.86f, 0.2f, 0.22f);
-    public static readonly Color Warm = new(1f, 0.66f, 0.3f);
 
     /// <summary>Letters on tokens and cards: the material's colour tints the whole sprite, so only a dark letter stays readable.</summary>
     public static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
