@@ -32,34 +32,30 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
         _vertices.AddRange([a, b, c, d]);
         _colors.AddRange([color, color, color, color]);
         _uvs.AddRange([uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax, new Vector2(uvMin.X, uvMax.Y)]);
-        // In the engine's left-handed frame a clockwise triangle's usual cross product points to its viewer.
-        var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f;
-        if (clockwise) _indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        if (Clockwise(a, b, c, normal)) _indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         else _indices.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
         return this;
     }
 
+    /// <summary>A flat triangle seen from the side <paramref name="normal"/> points to.</summary>
     public MeshKit Triangle(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Color color)
     {
-        if (seenAlong is { } view && Vector3.Dot(normal, view) > -1e-3f) return this;
+        if (Hidden(normal)) return this;
         var start = _vertices.Count;
         _vertices.AddRange([a, b, c]);
         _colors.AddRange([color, color, color]);
         _uvs.AddRange([default, default, default]);
-        var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f;
-        _indices.AddRange(clockwise ? [start, start + 1, start + 2] : [start, start + 2, start + 1]);
+        _indices.AddRange(Clockwise(a, b, c, normal) ? [start, start + 1, start + 2] : [start, start + 2, start + 1]);
         return this;
     }
 
     /// <summary>
     /// A face of <paramref name="size"/> (along <paramref name="u"/> and <paramref name="v"/>) around
-    /// <paramref name="centre"/>: <paramref name="fill"/> inside a rim of <paramref name="rim"/> units in
-    /// <paramref name="rimColor"/>; with <paramref name="lit"/> the rim's upper and left sides catch the light
-    /// in that colour, a bevel.
+    /// <paramref name="centre"/>: <paramref name="fill"/> inside a rim of <paramref name="rim"/> units in <paramref name="rimColor"/>.
     /// </summary>
-    public MeshKit Face(Vector3 centre, Vector3 normal, Vector3 u, Vector3 v, Vector2 size, Color fill, Color rimColor, float rim, Color? lit = null)
+    public MeshKit Face(Vector3 centre, Vector3 normal, Vector3 u, Vector3 v, Vector2 size, Color fill, Color rimColor, float rim)
     {
-        if (seenAlong is { } view && Vector3.Dot(normal, view) > -1e-3f) return this;
+        if (Hidden(normal)) return this;
         var hu = u * (size.X * 0.5f);
         var hv = v * (size.Y * 0.5f);
         if (rim <= 0f || rim * 2f >= MathF.Min(size.X, size.Y)) return Quad(normal, centre - hu - hv, centre + hu - hv, centre + hu + hv, centre - hu + hv, rim > 0f ? rimColor : fill);
@@ -70,7 +66,7 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
         for (var k = 0; k < 4; k++)
         {
             var n = (k + 1) % 4;
-            Quad(normal, outer[k], outer[n], inner[n], inner[k], k >= 2 && lit is { } light ? light : rimColor);
+            Quad(normal, outer[k], outer[n], inner[n], inner[k], rimColor);
         }
         return Quad(normal, inner[0], inner[1], inner[2], inner[3], fill);
     }
@@ -103,11 +99,17 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
     /// </summary>
     public MeshKit Picture(Vector3 centre, Vector3 normal, Vector3 u, Vector3 v, Vector2 size, Vector2 uvMin, Vector2 uvMax, Color? tint = null)
     {
-        if (seenAlong is { } view && Vector3.Dot(normal, view) > -1e-3f) return this;
+        if (Hidden(normal)) return this;
         var hu = u * (size.X * 0.5f);
         var hv = v * (size.Y * 0.5f);
         return Quad(normal, centre - hu - hv, centre + hu - hv, centre + hu + hv, centre - hu + hv, tint ?? Color.White, uvMin, uvMax);
     }
+
+    /// <summary>Turned away from the camera, or edge-on to it.</summary>
+    private bool Hidden(Vector3 normal) => seenAlong is { } view && Vector3.Dot(normal, view) > -1e-3f;
+
+    /// <summary>In the engine's left-handed frame a clockwise triangle's usual cross product points to its viewer.</summary>
+    private static bool Clockwise(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) => Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f;
 
     public Mesh Build(string name)
     {

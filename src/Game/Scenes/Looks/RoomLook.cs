@@ -21,14 +21,12 @@ internal static class RoomLook
     public const string LightPosition = "_LightPos";
     public const string LightRange = "_LightRange";
     public const string FadeWidth = "_FadeWidth";
-
-    private const int k_Tiles = 4;
-    private const float k_OfferHalf = Size * 0.5f - 0.45f;
-    private const float k_InlayHalf = Size * 0.5f - 0.55f;
-
     public const string FloorImage = "props/floor.png";
     public const string PadlockImage = "props/padlock.png";
     public const string BannerImage = "props/banner.png";
+
+    private const float k_OfferHalf = Size * 0.5f - 0.45f;
+    private const float k_InlayHalf = Size * 0.5f - 0.55f;
 
     private static readonly Mesh[] s_floors = [Floor(0), Floor(1)];
     private static readonly Mesh s_offer = Offer();
