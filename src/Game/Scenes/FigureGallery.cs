@@ -32,8 +32,8 @@ public static class FigureGallery
 
     public static readonly Color Background = new(0.78f, 0.74f, 0.64f);
 
-    /// <summary>Downward pitch of the camera, degrees from the horizontal.</summary>
-    public const float Pitch = 55f;
+    /// <summary>Downward pitch of the camera, degrees from the horizontal: the game's own.</summary>
+    public const float Pitch = CameraBuilder.Pitch;
 
     public static void Register(World world)
     {
