@@ -26,13 +26,21 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
     /// A quad with texture coordinates: <paramref name="uvMin"/> at <paramref name="a"/>, <paramref name="uvMax"/>
     /// at <paramref name="c"/> (a to b runs along the image's width, b to c along its height).
     /// </summary>
-    public MeshKit Quad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uvMin, Vector2 uvMax)
+    public MeshKit Quad(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 uvMin, Vector2 uvMax) =>
+        Quad(normal, [a, b, c, d], [color, color, color, color], [uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax, new Vector2(uvMin.X, uvMax.Y)]);
+
+    /// <summary>A quad whose four corners (in order around it) each have their own colour and texture coordinate; the colours blend across it.</summary>
+    public MeshKit Quad(Vector3 normal, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs)
     {
+        if (Hidden(normal)) return this;
         var start = _vertices.Count;
-        _vertices.AddRange([a, b, c, d]);
-        _colors.AddRange([color, color, color, color]);
-        _uvs.AddRange([uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax, new Vector2(uvMin.X, uvMax.Y)]);
-        if (Clockwise(a, b, c, normal)) _indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        for (var k = 0; k < 4; k++)
+        {
+            _vertices.Add(corners[k]);
+            _colors.Add(colors[k]);
+            _uvs.Add(uvs[k]);
+        }
+        if (Clockwise(corners[0], corners[1], corners[2], normal)) _indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         else _indices.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
         return this;
     }

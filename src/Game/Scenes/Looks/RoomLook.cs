@@ -26,8 +26,12 @@ internal static class RoomLook
     public const string BannerImage = "props/banner.png";
 
     private const float k_OfferHalf = Size * 0.5f - 0.45f;
+
+    /// <summary>How far from the walls the floor's shade reaches.</summary>
+    private const float k_WallShade = 1.1f;
     private const float k_InlayHalf = Size * 0.5f - 0.55f;
 
+    private static readonly Color s_wallShade = new(0.7f, 0.66f, 0.64f);
     private static readonly Mesh[] s_floors = [Floor(0), Floor(1)];
     private static readonly Mesh s_offer = Offer();
     private static readonly Mesh s_opened = Meshes.Frame(k_InlayHalf - 0.3f, 0.1f);
@@ -92,15 +96,35 @@ internal static class RoomLook
 
     /// <summary>
     /// A slab topped with the floor's picture, two repeats a side (a tile is 2.5 units); the checker starts
-    /// one tile over from <paramref name="phase"/> 1, so neighbouring rooms differ. The slab's front shows the
-    /// picture's grout.
+    /// one tile over from <paramref name="phase"/> 1, so neighbouring rooms differ. The floor darkens toward
+    /// the walls, the shade their height casts, so they read tall. The slab's front shows the picture's grout.
     /// </summary>
     private static Mesh Floor(int phase)
     {
         var kit = new MeshKit(CameraBuilder.View);
         var slab = Size - 0.1f;
         var shift = new Vector2(phase * 0.5f, 0f);
-        kit.Picture(Vector3.Zero, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, new Vector2(slab), shift, shift + new Vector2(2f));
+        var half = slab * 0.5f;
+        float[] lines = [-half, -half + k_WallShade, half - k_WallShade, half];
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Color> colors = stackalloc Color[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                (int X, int Z)[] at = [(column, row), (column + 1, row), (column + 1, row + 1), (column, row + 1)];
+                for (var k = 0; k < 4; k++)
+                {
+                    var (x, z) = (lines[at[k].X], lines[at[k].Z]);
+                    corners[k] = new Vector3(x, 0f, z);
+                    uvs[k] = shift + new Vector2(x + half, z + half) * (2f / slab);
+                    var edge = at[k].X is 0 or 3 || at[k].Z is 0 or 3;
+                    colors[k] = edge ? s_wallShade : Color.White;
+                }
+                kit.Quad(Vector3.UnitY, corners, colors, uvs);
+            }
+        }
         var grout = new Vector2(0.004f, 0.004f);
         kit.Picture(new Vector3(0f, -0.15f, -slab * 0.5f), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, new Vector2(slab, 0.3f), grout, grout, Palette.Slab);
         return kit.Build($"Floor {phase}");
