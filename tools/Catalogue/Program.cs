@@ -1,7 +1,8 @@
 using RoomBattle.Engine.Content;
+using RoomBattle.Tools.Catalogue;
 
-// Regenerates the content store's bundles and catalogue from the bundle sources, or with --check only
-// reports what is stale. Exit codes: 0 up to date, 1 stale (with --check), 2 bad arguments or a broken store.
+// Regenerates the content store's bundles and catalogue from the bundle sources (drawings become PNG images),
+// or with --check only reports what is stale. Exit codes: 0 up to date, 1 stale (with --check), 2 bad arguments or a broken store.
 const string usage = "usage: Catalogue [--check] [--store <folder>] [--sources <folder>]   (defaults: content, <store>/sources)";
 
 var check = false;
@@ -28,7 +29,8 @@ for (var i = 0; i < args.Length; i++)
 
 try
 {
-    var lines = check ? CatalogueBuilder.Check(store, sources) : CatalogueBuilder.Rebuild(store, sources);
+    IFileGenerator[] generators = [new SvgRasteriser()];
+    var lines = check ? CatalogueBuilder.Check(store, sources, generators) : CatalogueBuilder.Rebuild(store, sources, generators);
     foreach (var line in lines) Console.WriteLine(line);
     if (lines.Count == 0) Console.WriteLine($"{Path.GetFullPath(store)}: catalogue up to date");
     return check && lines.Count > 0 ? 1 : 0;

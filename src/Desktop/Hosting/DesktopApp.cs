@@ -39,6 +39,7 @@ public static class DesktopApp
         configureWorld?.Invoke(world);
         DemoScene.Register(world.Scenes);
         FloorDemoScene.Register(world.Scenes);
+        FiguresDemoScene.Register(world);
         string scene;
         try
         {

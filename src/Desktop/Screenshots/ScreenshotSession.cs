@@ -39,6 +39,7 @@ public sealed class ScreenshotSession : IDisposable
         configureWorld?.Invoke(world);
         DemoScene.Register(world.Scenes);
         FloorDemoScene.Register(world.Scenes);
+        FiguresDemoScene.Register(world);
         var host = GameHost.TryOpen(world, options);
         if (host is null)
         {

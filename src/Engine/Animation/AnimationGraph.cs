@@ -160,7 +160,7 @@ public sealed class AnimationGraph
         for (var i = 0; i < _outputs.Count; i++)
         {
             var output = _outputs[i];
-            if (output.Source is { } source && output.Target.IsActiveAndEnabled) output.Target.ApplyGraphPose(source.Evaluate(), frame);
+            if (output.Source is { } source && output.Target.IsActiveAndEnabled) output.Target.ApplyGraphPose(source, frame);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class ClipNode : PoseNode
 
     internal void Advance(float deltaTime) => _time += deltaTime * _speed;
 
-    internal override Pose Evaluate() => Clip.Sample(_time);
+    internal override void Accumulate(PartPoses poses, float weight) => Clip.Accumulate(_time, poses, weight);
 
     public override string ToString() => $"clip node '{Clip.Name}' #{Id} of graph '{Graph.Name}'";
 }

@@ -5,22 +5,24 @@ using RoomBattle.Engine.Objects;
 namespace RoomBattle.Engine.Animation;
 
 /// <summary>
-/// Poses a model (its own transform unless <see cref="Model"/> says otherwise) relative to the model's rest
-/// placement, taken the first time it is posed. A graph output drives it while the graph plays; otherwise it
-/// plays its own clip: triggers set by hashed name start the clip bound to them, and a clip that plays once
-/// hands back to <see cref="DefaultClip"/> (or the rest placement) when it ends. The animator owns its model's
-/// local placement while it poses it, so move the object above the model rather than the model itself.
+/// Poses a model (its own transform unless <see cref="Model"/> says otherwise) and the named parts bound to it
+/// (<see cref="BindPart"/>, the pieces of a cut-out figure) relative to their rest placements, taken the first
+/// time they are posed. A graph output drives it while the graph plays; otherwise it plays its own clip:
+/// triggers set by hashed name start the clip bound to them, and a clip that plays once hands back to
+/// <see cref="DefaultClip"/> (or the rest placement) when it ends. The animator owns the local placement of
+/// what it poses, so move the object above the model rather than the model itself.
 /// </summary>
 public sealed class ModelAnimator : ScriptedComponent
 {
     private readonly List<(int Trigger, PoseClip Clip)> _triggerClips = [];
     private readonly List<int> _setTriggers = [];
+    private readonly PartPoses _poses = new();
+    private readonly List<Transform> _parts = [];
     private Transform? _model;
     private PoseClip? _defaultClip;
     private bool _hasRest;
-    private Vector3 _restPosition;
-    private Quaternion _restRotation;
-    private Vector3 _restScale;
+    private Rest[] _rests = new Rest[1];
+    private Pose[] _applied = new Pose[1];
     private long _graphFrame = -1;
 
     public Transform Model
@@ -32,6 +34,9 @@ public sealed class ModelAnimator : ScriptedComponent
             _hasRest = false;
         }
     }
+
+    /// <summary>The parts bound by name, in the order they were bound.</summary>
+    public IReadOnlyList<Transform> Parts => _parts;
 
     /// <summary>Played whenever no triggered clip is; null rests.</summary>
     public PoseClip? DefaultClip
@@ -52,7 +57,37 @@ public sealed class ModelAnimator : ScriptedComponent
     public float Speed { get; set; } = 1f;
 
     /// <summary>The pose the model shows now.</summary>
-    public Pose AppliedPose { get; private set; }
+    public Pose AppliedPose => _applied[0];
+
+    /// <summary>
+    /// Lets clips pose <paramref name="part"/> (a transform under the model) by <paramref name="name"/>, the part
+    /// name of their <see cref="PartMotion"/>s.
+    /// </summary>
+    public void BindPart(string name, Transform part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        var id = Hash(name);
+        for (var i = 1; i < _poses.Count; i++)
+        {
+            if (_parts[i - 1] == part || PartId(i) == id) throw new ArgumentException($"animator '{Name}' already binds a part named '{name}' or the transform of '{part.SceneObject.Name}'", nameof(name));
+        }
+        _poses.AddSlot(id);
+        _parts.Add(part);
+        Array.Resize(ref _rests, _poses.Count);
+        Array.Resize(ref _applied, _poses.Count);
+        if (_hasRest) _rests[^1] = Rest.Of(part);
+    }
+
+    /// <summary>The pose the part bound as <paramref name="name"/> shows now.</summary>
+    public Pose AppliedPoseOf(string name)
+    {
+        var id = Hash(name);
+        for (var i = 1; i < _poses.Count; i++)
+        {
+            if (PartId(i) == id) return _applied[i];
+        }
+        throw new ArgumentException($"animator '{Name}' binds no part named '{name}'", nameof(name));
+    }
 
     /// <summary>A graph output posed the model in the last update step.</summary>
     public bool IsDrivenByGraph => _graphFrame == World.Time.FrameCount;
@@ -100,25 +135,25 @@ public sealed class ModelAnimator : ScriptedComponent
         CurrentTime = 0d;
     }
 
-    /// <summary>Takes the model's local placement now as its rest placement.</summary>
+    /// <summary>Takes the local placements of the model and its parts now as their rest placements.</summary>
     public void CaptureRest()
     {
-        var model = Model;
-        _restPosition = model.LocalPosition;
-        _restRotation = model.LocalRotation;
-        _restScale = model.LocalScale;
+        _rests[0] = Rest.Of(Model);
+        for (var i = 0; i < _parts.Count; i++) _rests[i + 1] = Rest.Of(_parts[i]);
         _hasRest = true;
-        AppliedPose = Pose.None;
+        Array.Clear(_applied);
     }
 
     protected internal override void OnCreate() => World.Animation.Add(this);
 
     protected internal override void OnDestroy() => World.Animation.Remove(this);
 
-    internal void ApplyGraphPose(Pose pose, long frame)
+    internal void ApplyGraphPose(PoseNode source, long frame)
     {
         _graphFrame = frame;
-        Apply(pose);
+        _poses.Clear();
+        source.Accumulate(_poses, 1f);
+        Apply();
     }
 
     /// <summary>Update step, after the graphs: starts a triggered clip, advances the own clip and, unless a graph posed the model, shows it.</summary>
@@ -136,7 +171,9 @@ public sealed class ModelAnimator : ScriptedComponent
             }
         }
         if (_graphFrame == frame) return;
-        Apply(CurrentClip?.Sample(CurrentTime) ?? Pose.None);
+        _poses.Clear();
+        CurrentClip?.Accumulate(CurrentTime, _poses, 1f);
+        Apply();
     }
 
     private void StartTriggeredClip()
@@ -150,18 +187,42 @@ public sealed class ModelAnimator : ScriptedComponent
         }
     }
 
-    private void Apply(Pose pose)
+    private void Apply()
     {
         if (!_hasRest)
         {
-            if (pose == Pose.None) return;
+            if (IsRest()) return;
             CaptureRest();
         }
-        if (pose == AppliedPose) return;
-        var model = Model;
-        model.LocalPosition = _restPosition + pose.Position;
-        model.LocalRotation = _restRotation * MathX.FromEuler(pose.Rotation);
-        model.LocalScale = _restScale * (Vector3.One + pose.Scale);
-        AppliedPose = pose;
+        for (var i = 0; i < _poses.Count; i++)
+        {
+            var pose = _poses[i];
+            if (pose == _applied[i]) continue;
+            _rests[i].Pose(i == 0 ? Model : _parts[i - 1], pose);
+            _applied[i] = pose;
+        }
+    }
+
+    private bool IsRest()
+    {
+        for (var i = 0; i < _poses.Count; i++)
+        {
+            if (_poses[i] != Pose.None) return false;
+        }
+        return true;
+    }
+
+    private int PartId(int slot) => _poses.IdAt(slot);
+
+    private readonly record struct Rest(Vector3 Position, Quaternion Rotation, Vector3 Scale)
+    {
+        public static Rest Of(Transform transform) => new(transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
+
+        public void Pose(Transform transform, Pose pose)
+        {
+            transform.LocalPosition = Position + pose.Position;
+            transform.LocalRotation = Rotation * MathX.FromEuler(pose.Rotation);
+            transform.LocalScale = Scale * (Vector3.One + pose.Scale);
+        }
     }
 }

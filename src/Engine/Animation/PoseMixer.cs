@@ -5,16 +5,14 @@ public sealed class PoseMixer : PoseNode
 {
     internal PoseMixer(AnimationGraph graph, int inputCount, int id) : base(graph, inputCount, id) { }
 
-    internal override Pose Evaluate()
+    internal override void Accumulate(PartPoses poses, float weight)
     {
-        var sum = Pose.None;
         for (var i = 0; i < InputCount; i++)
         {
             var input = GetInput(i);
-            var weight = GetInputWeight(i);
-            if (input is not null && weight != 0f) sum += input.Evaluate() * weight;
+            var inputWeight = GetInputWeight(i);
+            if (input is not null && inputWeight != 0f) input.Accumulate(poses, weight * inputWeight);
         }
-        return sum;
     }
 
     public override string ToString() => $"mixer #{Id} of graph '{Graph.Name}'";

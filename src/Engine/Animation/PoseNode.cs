@@ -43,7 +43,8 @@ public abstract class PoseNode
         _weights[CheckIndex(index)] = weight;
     }
 
-    internal abstract Pose Evaluate();
+    /// <summary>Adds this node's poses of every part, times <paramref name="weight"/>, to <paramref name="poses"/>.</summary>
+    internal abstract void Accumulate(PartPoses poses, float weight);
 
     internal void SetInput(int index, PoseNode? node) => _inputs[index] = node;
 

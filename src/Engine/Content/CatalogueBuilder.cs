@@ -7,7 +7,8 @@ namespace RoomBattle.Engine.Content;
 /// Keeps a store folder's bundles and catalogue in step with the bundle sources. The sources of bundle
 /// "name.zip" are the files under &lt;sources&gt;/name/; a bundle without a source folder is taken as it is.
 /// <see cref="Check"/> lists what is stale (a test calls it), <see cref="Rebuild"/> repacks the bundles whose
-/// files differ from their sources and writes every bundle's size and SHA-256 into the catalogue.
+/// files differ from their sources and writes every bundle's size and SHA-256 into the catalogue. Sources that
+/// a generator takes travel as the files it makes of them (see <see cref="IFileGenerator"/>).
 /// </summary>
 public static class CatalogueBuilder
 {
@@ -16,13 +17,18 @@ public static class CatalogueBuilder
     // Zip entries keep a time; a fixed one keeps a repacked bundle's bytes the same for the same sources.
     private static readonly DateTimeOffset s_entryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    /// <summary>What makes the store stale, one line each; empty when it is up to date.</summary>
-    public static IReadOnlyList<string> Check(string storeFolder, string? sourcesFolder = null) => Walk(storeFolder, sourcesFolder, write: false);
+    /// <summary>
+    /// What makes the store stale, one line each; empty when it is up to date. Without <paramref name="generators"/>
+    /// a made file is checked against the record its bundle keeps of its source.
+    /// </summary>
+    public static IReadOnlyList<string> Check(string storeFolder, string? sourcesFolder = null, IReadOnlyList<IFileGenerator>? generators = null) =>
+        Walk(storeFolder, sourcesFolder, generators ?? [], write: false);
 
-    /// <summary>Brings the store up to date and says what changed, one line each.</summary>
-    public static IReadOnlyList<string> Rebuild(string storeFolder, string? sourcesFolder = null) => Walk(storeFolder, sourcesFolder, write: true);
+    /// <summary>Brings the store up to date and says what changed, one line each; only stale made files are made again.</summary>
+    public static IReadOnlyList<string> Rebuild(string storeFolder, string? sourcesFolder = null, IReadOnlyList<IFileGenerator>? generators = null) =>
+        Walk(storeFolder, sourcesFolder, generators ?? [], write: true);
 
-    private static List<string> Walk(string storeFolder, string? sourcesFolder, bool write)
+    private static List<string> Walk(string storeFolder, string? sourcesFolder, IReadOnlyList<IFileGenerator> generators, bool write)
     {
         var cataloguePath = Path.Combine(storeFolder, ContentCatalogue.FileName);
         if (!File.Exists(cataloguePath)) throw new ContentException($"no catalogue at {cataloguePath}");
@@ -36,13 +42,14 @@ public static class CatalogueBuilder
             var sourceFolder = Path.Combine(sources, Path.GetFileNameWithoutExtension(bundle.Name));
             if (Directory.Exists(sourceFolder))
             {
-                var files = ReadSources(sourceFolder);
-                var difference = Difference(bundle, bundlePath, files);
+                var (packed, made, unreadable) = Unpack(bundle, bundlePath);
+                var plan = BundlePlan.Make(sourceFolder, ReadSources(sourceFolder), generators, made);
+                var difference = unreadable ?? (packed is null ? "no bundle file yet" : plan.Difference(packed, made));
                 if (difference is not null)
                 {
                     lines.Add(write ? $"packed {bundle.Name} from {sourceFolder} ({difference})" : $"bundle {bundle.Name} is stale: {difference}");
                     if (!write) continue;
-                    AtomicFile.Write(bundlePath, Pack(files));
+                    AtomicFile.Write(bundlePath, Pack(plan.Files(packed, made)));
                 }
             }
             if (!File.Exists(bundlePath))
@@ -81,26 +88,20 @@ public static class CatalogueBuilder
         return files;
     }
 
-    /// <summary>How the bundle file differs from its sources, or null when it holds exactly them.</summary>
-    private static string? Difference(ContentBundle bundle, string bundlePath, SortedDictionary<string, byte[]> sources)
+    /// <summary>The bundle's files and its record of made files; a reason instead when it cannot be read.</summary>
+    private static (BundleFiles? Packed, GeneratedFiles? Made, string? Unreadable) Unpack(ContentBundle bundle, string bundlePath)
     {
-        if (!File.Exists(bundlePath)) return "no bundle file yet";
-        BundleFiles packed;
+        if (!File.Exists(bundlePath)) return (null, null, null);
         try
         {
-            packed = BundleFiles.Unpack(bundle, File.ReadAllBytes(bundlePath));
+            var packed = BundleFiles.Unpack(bundle, File.ReadAllBytes(bundlePath));
+            var made = packed.TryGet(GeneratedFiles.FileName, out var json) ? GeneratedFiles.Parse(json, bundle.Name) : null;
+            return (packed, made, null);
         }
         catch (ContentException exception)
         {
-            return exception.Message;
+            return (null, null, exception.Message);
         }
-        foreach (var (path, bytes) in sources)
-        {
-            if (!packed.TryGet(path, out var inBundle)) return $"{path} is not in the bundle";
-            if (!bytes.AsSpan().SequenceEqual(inBundle)) return $"{path} differs from the bundle's copy";
-        }
-        var extra = packed.Paths.FirstOrDefault(p => !sources.ContainsKey(p));
-        return extra is null ? null : $"{extra} is in the bundle but not in the sources";
     }
 
     private static byte[] Pack(SortedDictionary<string, byte[]> files)

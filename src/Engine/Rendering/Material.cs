@@ -11,10 +11,12 @@ public sealed class Material
 {
     public const string MainColor = "_Color";
     public const string BaseColor = "_BaseColor";
+    public const string MainImage = "_MainTex";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ImageAsset> _images = new(StringComparer.Ordinal);
 
     /// <summary>A material of <paramref name="shader"/> whose main colour is <paramref name="color"/> (white when not given).</summary>
     public Material(string shader, Color? color = null)
@@ -32,6 +34,7 @@ public sealed class Material
         foreach (var (k, v) in source._colors) _colors[k] = v;
         foreach (var (k, v) in source._floats) _floats[k] = v;
         foreach (var (k, v) in source._vectors) _vectors[k] = v;
+        foreach (var (k, v) in source._images) _images[k] = v;
     }
 
     public string Name { get; set; } = "";
@@ -46,7 +49,18 @@ public sealed class Material
         set => SetColor(MainColor, value);
     }
 
-    public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
+    /// <summary>The picture a surface is drawn with (the window multiplies it by the colour), or null.</summary>
+    public ImageAsset? Image
+    {
+        get => GetImage(MainImage);
+        set
+        {
+            if (value is null) RemoveProperty(MainImage);
+            else SetImage(MainImage, value);
+        }
+    }
+
+    public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _images.ContainsKey(name);
 
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
@@ -78,10 +92,19 @@ public sealed class Material
         Version++;
     }
 
+    public ImageAsset? GetImage(string name) => _images.GetValueOrDefault(name);
+
+    public void SetImage(string name, ImageAsset value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _images[name] = value;
+        Version++;
+    }
+
     /// <summary>Drops a property of any kind, as for a shader that does not declare it (the main colour included).</summary>
     public bool RemoveProperty(string name)
     {
-        var removed = _colors.Remove(name) | _floats.Remove(name) | _vectors.Remove(name);
+        var removed = _colors.Remove(name) | _floats.Remove(name) | _vectors.Remove(name) | _images.Remove(name);
         if (removed) Version++;
         return removed;
     }
@@ -89,6 +112,7 @@ public sealed class Material
     public IReadOnlyDictionary<string, Color> Colors => _colors;
     public IReadOnlyDictionary<string, float> Floats => _floats;
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+    public IReadOnlyDictionary<string, ImageAsset> Images => _images;
 
     /// <summary>A copy with the same shader and properties.</summary>
     public Material Copy() => new(this);

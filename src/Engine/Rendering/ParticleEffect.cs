@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Mathematics;
 
 namespace RoomBattle.Engine.Rendering;
@@ -31,6 +32,13 @@ public abstract class ParticleEffect : Renderer
 
     /// <summary>Starts a new cycle (with its burst) each time one ends, until stopped.</summary>
     public bool Looping { get; set; }
+
+    /// <summary>
+    /// The stream particle directions are drawn from; null (the default) draws from the world's shared stream.
+    /// An effect that only decorates, added where gameplay draws from the shared stream too, takes its own, so
+    /// that adding it leaves every later draw of the game as it was.
+    /// </summary>
+    public RandomStream? Random { get; set; }
 
     /// <summary>Plays when the effect's object becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -115,7 +123,7 @@ public abstract class ParticleEffect : Renderer
         if (count <= 0) return;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        var random = World.Random;
+        var random = Random ?? World.Random;
         var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathX.Deg2Rad);
         for (var i = 0; i < count && _count < _maxParticles; i++)
         {

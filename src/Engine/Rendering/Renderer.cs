@@ -58,10 +58,17 @@ public abstract class Renderer : ScriptedComponent
         }
     }
 
+    /// <summary>The group it is drawn with (the nearest on its object or above), found when it was enabled; null alone.</summary>
+    public DrawGroup? DrawGroup { get; private set; }
+
     /// <summary>True once the renderer draws its own material instance.</summary>
     public bool HasOwnMaterial => _instance is not null;
 
-    protected internal override void OnEnable() => World.Rendering.Add(this);
+    protected internal override void OnEnable()
+    {
+        DrawGroup = GetComponentInParent<DrawGroup>();
+        World.Rendering.Add(this);
+    }
 
     protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

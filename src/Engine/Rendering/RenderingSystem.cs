@@ -24,6 +24,9 @@ public sealed class RenderingSystem : IWorldService
     private readonly List<CameraRig> _rigs = [];
     private readonly List<DebugLine> _debugLines = [];
     private readonly Dictionary<Type, Material> _defaultMaterials = [];
+    private readonly Queue<ImageAsset> _imagesToPrepare = [];
+    private readonly Queue<Mesh> _meshesToPrepare = [];
+    private readonly Queue<SpriteRenderer> _spritesToPrepare = [];
     private World _world = null!;
     private bool _camerasDirty;
     private Camera? _mainCamera;
@@ -80,6 +83,40 @@ public sealed class RenderingSystem : IWorldService
 
     public void DrawRay(Vector3 origin, Vector3 direction, Color color, float seconds = 0f) =>
         DrawLine(origin, origin + direction, color, seconds);
+
+    /// <summary>
+    /// Asks the host to make <paramref name="image"/> ready to draw (decoded and uploaded) before the next frame
+    /// it draws, so that showing it later costs nothing: scenes prepare their art while they load.
+    /// </summary>
+    public void Prepare(ImageAsset image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        _imagesToPrepare.Enqueue(image);
+    }
+
+    /// <summary>Asks the host to make what <paramref name="sprite"/> shows (its image, or its shape and lettering) ready before the next frame it draws.</summary>
+    public void Prepare(SpriteRenderer sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        _spritesToPrepare.Enqueue(sprite);
+    }
+
+    /// <summary>
+    /// Asks the host to upload <paramref name="mesh"/> before the next frame it draws and to keep it ready, so
+    /// that a renderer first shown later (a gate's pieces, an offer's marker) appears without a stall.
+    /// </summary>
+    public void Prepare(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        _meshesToPrepare.Enqueue(mesh);
+    }
+
+    public bool TryTakeMeshToPrepare(out Mesh mesh) => _meshesToPrepare.TryDequeue(out mesh!);
+
+    /// <summary>The host takes what was asked to be prepared, one at a time, before it draws.</summary>
+    public bool TryTakeImageToPrepare(out ImageAsset image) => _imagesToPrepare.TryDequeue(out image!);
+
+    public bool TryTakeSpriteToPrepare(out SpriteRenderer sprite) => _spritesToPrepare.TryDequeue(out sprite!);
 
     /// <summary>The material a renderer draws before anything assigned it one: one shared per renderer kind.</summary>
     public Material DefaultMaterial(Renderer renderer)

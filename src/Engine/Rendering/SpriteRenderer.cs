@@ -1,17 +1,22 @@
 using System.Numerics;
 using RoomBattle.Engine.Mathematics;
+using RoomBattle.Engine.Objects;
 
 namespace RoomBattle.Engine.Rendering;
 
 /// <summary>
-/// A flat procedural image in its object's local x-y plane, facing -z (toward a camera that looks along +z).
-/// The host tints it by <see cref="Color"/> times the material's main colour.
+/// A flat image in its object's local x-y plane, facing -z (toward a camera that looks along +z): a content
+/// <see cref="Image"/>, or else a procedural <see cref="Shape"/>. The host tints it by <see cref="Color"/> times
+/// the material's main colour, and makes what it draws ready (texture, lettering) once the sprite is created.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     private Vector2 _size = Vector2.One;
 
     public SpriteShape Shape { get; set; } = SpriteShape.Square;
+
+    /// <summary>The picture shown, stretched over <see cref="Size"/>; null shows <see cref="Shape"/>.</summary>
+    public ImageAsset? Image { get; set; }
 
     public Color Color { get; set; } = Color.White;
 
@@ -40,4 +45,17 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
+
+    /// <summary>As soon as it is on its object, shown or not, so a sprite first shown in play (a health bar) appears without a stall.</summary>
+    internal override void AttachTo(SceneObject owner)
+    {
+        base.AttachTo(owner);
+        World.Rendering.Prepare(this);
+    }
+
+    /// <summary>Again at creation, for an image or lettering given after the sprite was added.</summary>
+    protected internal override void OnCreate()
+    {
+        if (Image is not null || Text.Length > 0) World.Rendering.Prepare(this);
+    }
 }

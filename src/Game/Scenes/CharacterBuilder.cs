@@ -13,12 +13,12 @@ internal static class CharacterBuilder
 {
     private const float k_SquadRadius = 2f;
 
-    public static PlayerController Player(World world, Vector3 start)
+    public static PlayerController Player(World world, Vector3 start, TemplateLibrary templates)
     {
         var player = world.CreateObject("Player");
         player.LayerName = CharacterTemplates.CharacterLayer;
         player.Transform.Position = start;
-        PlayerLook.Build(player);
+        PlayerLook.Build(player, templates.PlayerRig);
         return player.AddComponent<PlayerController>();
     }
 

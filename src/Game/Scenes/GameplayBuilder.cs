@@ -38,7 +38,8 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
     {
         var floor = FloorLoader.Load(options.Floor, TemplateNames.Vocabulary);
         foreach (var warning in floor.Warnings) _world.Log.Warning($"floor '{floor.Source}': {warning}");
-        var templates = new TemplateLibrary(floor);
+        var art = new SceneArt(_world, options.Art);
+        var templates = new TemplateLibrary(floor, art);
 
         var parent = options.ParentScope ?? RootScope();
         _world.CreateObject("Gameplay Scope").AddComponent<GameplayState>(s => s.ParentType = parent);
@@ -48,11 +49,11 @@ internal sealed class GameplayBuilder(GameplaySceneOptions options)
         var cameras = CameraBuilder.Build(_world, new Vector3(extent.Center.X, 0f, extent.Center.Y));
 
         var rooms = RoomBuilder.Build(_world, floor, templates);
-        WallBuilder.Build(_world, floor);
+        WallBuilder.Build(_world, floor, art);
         _world.CreateObject("Navigation").AddComponent<FloorNavigation>(n => n.Area = Extent(floor, FloorNavigation.Margin));
 
         // The scope's container names the character for the squad (TroopManagerData.playerController).
-        CharacterBuilder.Player(_world, start);
+        CharacterBuilder.Player(_world, start, templates);
         var squad = CharacterBuilder.Squad(_world, floor.Squad, templates, start);
 
         var startRoom = rooms[floor.Rooms.ToList().IndexOf(floor.Start)];

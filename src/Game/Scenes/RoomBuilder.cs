@@ -22,11 +22,12 @@ internal static class RoomBuilder
     public static List<RoomBehaviour> Build(World world, FloorData floor, TemplateLibrary templates)
     {
         var rooms = new List<RoomBehaviour>(floor.Rooms.Count);
-        foreach (var data in floor.Rooms) rooms.Add(Room(world, floor, data, templates));
+        var tiles = new Material("Lit") { Name = "Floor", Image = templates.Art.Image(RoomLook.FloorImage, tiles: true) };
+        foreach (var data in floor.Rooms) rooms.Add(Room(world, floor, data, templates, tiles));
         return rooms;
     }
 
-    private static RoomBehaviour Room(World world, FloorData floor, RoomData data, TemplateLibrary templates)
+    private static RoomBehaviour Room(World world, FloorData floor, RoomData data, TemplateLibrary templates, Material tiles)
     {
         var offset = floor.OffsetFromStart(data);
         var room = world.CreateObject($"Room {offset}");
@@ -37,13 +38,13 @@ internal static class RoomBuilder
             c.Size = new Vector3(SceneLayout.CellSize, 0.5f, SceneLayout.CellSize);
             c.Center = new Vector3(0f, -0.26f, 0f);
         });
-        var parts = RoomLook.Build(room, (offset.X + offset.Y) % 2 != 0);
-        parts.PickableFrame.SceneObject.AddComponent<AlphaLooper>(l => l.minAlpha = 0.3f);
+        var parts = RoomLook.Build(room, (offset.X + offset.Y) % 2 != 0, tiles, templates.Art);
+        parts.OfferFrame.SceneObject.AddComponent<AlphaLooper>(l => l.minAlpha = 0.3f);
         if (data.Role == RoomRole.End)
         {
             // The goal reads as open ground from the start: the end room only counts as cleared, so nothing would lift its cover.
             parts.Cover.SetActive(false);
-            EndMark(room);
+            RoomLook.Goal(room, templates.Art);
         }
 
         var troopStart = Parts.Child(room, "TroopStart", SceneLayout.CageSpot);
@@ -61,6 +62,11 @@ internal static class RoomBuilder
             behaviour.cageParticle = Effects.Add(room, "CageBurst", SceneLayout.CageSpot + new Vector3(0f, 0.5f, 0f), EffectStyle.Cage);
         }
         if (data.Chest is { } chest) behaviour.chesBehaviour = Chest(room, chest, templates);
+        room.AddComponent<OfferLook>(o =>
+        {
+            o.Room = behaviour;
+            o.Shown = parts.Offer;
+        });
         return behaviour;
     }
 
@@ -77,12 +83,5 @@ internal static class RoomBuilder
             c.perkTemplate2 = templates[chest.Perk2];
             c.animator = parts.Animator;
         });
-    }
-
-    private static void EndMark(SceneObject room)
-    {
-        var goal = Parts.FlatSprite(room, "Goal", new Vector3(0f, 0.02f, 0f), SpriteShape.Diamond, new Vector2(3.2f), Palette.Current);
-        goal.Text = "END";
-        goal.TextColor = Color.Black;
     }
 }

@@ -9,7 +9,7 @@ internal static class SceneLayout
 {
     public const float CellSize = 10f;
     public const float WallThickness = 0.5f;
-    public const float WallHeight = 1f;
+    public const float WallHeight = 1.6f;
     public const float GateSpan = 3f;
 
     /// <summary>Where captive troops wait, in their cage (room local).</summary>

@@ -5,13 +5,14 @@ using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Navigation;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Physics;
+using RoomBattle.Engine.Rendering;
 using RoomBattle.Game.Scenes.Floor;
 using RoomBattle.Game.Scenes.Looks;
 
 namespace RoomBattle.Game.Scenes;
 
 /// <summary>
-/// Low walls on layer "Obstacle" around every room. The wall between two neighbouring rooms has a gateway in
+/// Stone walls on layer "Obstacle" around every room. The wall between two neighbouring rooms has a gateway in
 /// its middle closed by a gate; the gate stands in the wall's line, nearer to a room's centre than anything else
 /// on the straight line to the next room, so the walk's search rays from the centre meet it.
 /// </summary>
@@ -21,9 +22,11 @@ internal static class WallBuilder
 
     private static readonly FloorCell[] s_Sides = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    public static List<GateBehaviour> Build(World world, FloorData floor)
+    public static List<GateBehaviour> Build(World world, FloorData floor, SceneArt art)
     {
         var walls = world.CreateObject("Walls");
+        var stone = new Material("Lit") { Name = "Stone", Image = art.Image(WallLook.Image, tiles: true) };
+        var wood = new Material("Lit") { Name = "Gate", Image = art.Image(GateLook.Image) };
         var gates = new List<GateBehaviour>();
         var half = SceneLayout.CellSize * 0.5f;
         foreach (var room in floor.Rooms)
@@ -36,7 +39,7 @@ internal static class WallBuilder
                 var neighbour = floor.RoomAt(room.Cell + side);
                 if (neighbour is null)
                 {
-                    Wall(walls, $"Wall {room.Cell}{side}", middle, alongX, SceneLayout.CellSize + SceneLayout.WallThickness);
+                    Wall(walls, $"Wall {room.Cell}{side}", middle, alongX, SceneLayout.CellSize + SceneLayout.WallThickness, stone);
                     continue;
                 }
                 // A shared wall is built once, from the room on its lower side.
@@ -44,15 +47,15 @@ internal static class WallBuilder
                 var piece = (SceneLayout.CellSize + SceneLayout.WallThickness - SceneLayout.GateSpan) * 0.5f;
                 var shift = (SceneLayout.GateSpan + piece) * 0.5f;
                 var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
-                Wall(walls, $"Wall {room.Cell}-{neighbour.Cell} a", middle - along * shift, alongX, piece);
-                Wall(walls, $"Wall {room.Cell}-{neighbour.Cell} b", middle + along * shift, alongX, piece);
-                gates.Add(Gate(walls, $"Gate {room.Cell}-{neighbour.Cell}", middle, alongX));
+                Wall(walls, $"Wall {room.Cell}-{neighbour.Cell} a", middle - along * shift, alongX, piece, stone);
+                Wall(walls, $"Wall {room.Cell}-{neighbour.Cell} b", middle + along * shift, alongX, piece, stone);
+                gates.Add(Gate(walls, $"Gate {room.Cell}-{neighbour.Cell}", middle, alongX, wood, stone));
             }
         }
         return gates;
     }
 
-    private static void Wall(SceneObject parent, string name, Vector3 position, bool alongX, float length)
+    private static void Wall(SceneObject parent, string name, Vector3 position, bool alongX, float length, Material stone)
     {
         var wall = parent.CreateChild(name);
         wall.LayerName = ObstacleLayer;
@@ -66,11 +69,11 @@ internal static class WallBuilder
             c.Size = size + new Vector3(0f, 0.2f, 0f);
             c.Center = new Vector3(0f, (SceneLayout.WallHeight - 0.2f) * 0.5f, 0f);
         });
-        Parts.Box(wall, "Stone", new Vector3(0f, SceneLayout.WallHeight * 0.5f, 0f), size, Palette.Wall);
-        Parts.Box(wall, "Cap", new Vector3(0f, SceneLayout.WallHeight, 0f), new Vector3(size.X + 0.06f, 0.08f, size.Z + 0.06f), Palette.WallTop);
+        var face = Parts.Mesh(wall, "Stone", WallLook.Piece(length, alongX), Vector3.Zero, stone);
+        if (!alongX) face.Transform.LocalRotation = WallLook.SideTurn;
     }
 
-    private static GateBehaviour Gate(SceneObject parent, string name, Vector3 position, bool alongX)
+    private static GateBehaviour Gate(SceneObject parent, string name, Vector3 position, bool alongX, Material wood, Material stone)
     {
         var gate = parent.CreateChild(name);
         gate.LayerName = ObstacleLayer;
@@ -87,7 +90,7 @@ internal static class WallBuilder
             o.Size = size;
             o.Center = center;
         });
-        var parts = GateLook.Build(gate, SceneLayout.GateSpan);
+        var parts = GateLook.Build(gate, SceneLayout.GateSpan, wood, stone);
         return gate.AddComponent<GateBehaviour>(g =>
         {
             g.explosionParticle = parts.Explosion;

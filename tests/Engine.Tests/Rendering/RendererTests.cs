@@ -124,6 +124,14 @@ public sealed class RendererTests : RenderingTest
         Assert.Contains("index 2 is 3", outside.Message);
         Assert.Throws<ArgumentException>(() => mesh.SetTriangles([new(0f, 0f, 0f)], [0, 0]));
         Assert.Equal(1, mesh.TriangleCount);
+
+        var colours = Assert.Throws<ArgumentException>(() => mesh.SetColors([Color.Red]));
+        Assert.Contains("1 colours for 3 vertices", colours.Message);
+        mesh.SetColors([Color.Red, Color.Green, Color.Blue]);
+        Assert.Equal(Color.Green, mesh.Colors[1]);
+        // New geometry of another size drops colours that no longer fit it.
+        mesh.SetTriangles([new(0f, 0f, 0f), new(1f, 0f, 0f), new(0f, 0f, 2f), new(1f, 0f, 2f)], [0, 2, 1, 1, 2, 3]);
+        Assert.True(mesh.Colors.IsEmpty);
     }
 
     [Fact]

@@ -170,6 +170,28 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
+    public void TheOfferShowsOnEveryRoomThatCanBePickedTheClearedEndRoomToo()
+    {
+        var manager = Load().FindFirst<RoomManager>()!;
+        _world.RunFor(0.5f);
+        var first = manager.rooms.Single(r => r.RoomInfo.index == (0, 1));
+        Assert.True(Offer(first).ActiveSelf, "the first room offered shows no offer");
+        Assert.False(Offer(manager.endRoom).ActiveSelf);
+
+        manager.endRoom.SetState(RoomState.Pickable);
+        _world.Step();
+        // A cleared room's own pickable marker stays hidden; the offer look shows all the same.
+        Assert.False(manager.endRoom.roomInfoObjects.pickable.ActiveSelf);
+        Assert.True(Offer(manager.endRoom).ActiveSelf, "the end room offered shows no offer");
+
+        manager.endRoom.SetState(RoomState.Opened);
+        _world.Step();
+        Assert.False(Offer(manager.endRoom).ActiveSelf);
+    }
+
+    private static SceneObject Offer(RoomBehaviour room) => room.Transform.Children.Single(c => c.SceneObject.Name == "Offer").SceneObject;
+
+    [Fact]
     public void PerksShowOnlyThroughThePerkCameraOverTheMainView()
     {
         var scene = Load();

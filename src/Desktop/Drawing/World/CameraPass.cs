@@ -2,25 +2,31 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RoomBattle.Engine.Rendering;
+using Color = RoomBattle.Engine.Mathematics.Color;
+using Material = RoomBattle.Engine.Rendering.Material;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
-/// One camera's view into its target: clear its viewport as the camera asks, then opaque meshes, then every
-/// see-through renderer back to front (meshes, fade covers, sprites), then trails and particles.
+/// One camera's view into its target: clear its viewport as the camera asks, then opaque meshes, then the
+/// sorted pass (every see-through renderer and every draw group, by sorting order and back to front: fade
+/// covers, markers, arrows, figures), then trails and particles.
 /// </summary>
 internal sealed class CameraPass
 {
     private readonly SurfacePass _surfaces;
     private readonly SpritePass _sprites;
     private readonly EffectsPass _effects;
+    private readonly GlowPass _glow;
     private readonly List<BlendedItem> _blended = [];
+    private readonly List<GlowingSprite> _glowing = [];
 
-    public CameraPass(SurfacePass surfaces, SpritePass sprites, EffectsPass effects)
+    public CameraPass(SurfacePass surfaces, SpritePass sprites, EffectsPass effects, GlowPass glow)
     {
         _surfaces = surfaces;
         _sprites = sprites;
         _effects = effects;
+        _glow = glow;
     }
 
     /// <summary>
@@ -50,6 +56,8 @@ internal sealed class CameraPass
         DrawOpaque(camera, rendering);
         DrawBlended(camera, rendering);
         DrawEffects(camera, rendering, now);
+        if (_glowing.Count > 0) _glow.Draw(camera, _glowing);
+        _glowing.Clear();
         debug?.Draw(rendering, camera.World);
 
         Rlgl.DrawRenderBatchActive();
@@ -94,9 +102,9 @@ internal sealed class CameraPass
             if (!camera.DrawsLayer(renderer.Layer)) continue;
             var material = renderer.SharedMaterial;
             var color = MaterialLook.SurfaceColor(material);
-            if (MaterialLook.IsTransparent(material, color))
+            if (renderer.DrawGroup is not null || MaterialLook.IsTransparent(material, color))
             {
-                if (color.A > 0f) _blended.Add(new BlendedItem(renderer, material, color, renderer.SortingOrder, Depth(camera, renderer)));
+                if (color.A > 0f) _blended.Add(BlendedItem.Of(renderer, material, color, camera));
                 continue;
             }
             _surfaces.Draw(renderer, material, color);
@@ -107,7 +115,7 @@ internal sealed class CameraPass
             var sprite = sprites[i];
             if (!camera.DrawsLayer(sprite.Layer)) continue;
             var material = sprite.SharedMaterial;
-            _blended.Add(new BlendedItem(sprite, material, MaterialLook.SurfaceColor(material), sprite.SortingOrder, Depth(camera, sprite)));
+            _blended.Add(BlendedItem.Of(sprite, material, MaterialLook.SurfaceColor(material), camera));
         }
     }
 
@@ -127,7 +135,8 @@ internal sealed class CameraPass
             else if (item.Renderer is SpriteRenderer sprite)
             {
                 Rlgl.DisableBackfaceCulling();
-                _sprites.Draw(sprite, camera, item.Color);
+                _sprites.Draw(sprite, camera, item.Color, item.Upright);
+                if (GlowPass.Excess(sprite.Color * item.Color, out var excess)) _glowing.Add(new GlowingSprite(sprite, excess, item.Upright));
             }
         }
         _blended.Clear();
@@ -165,7 +174,4 @@ internal sealed class CameraPass
             if (camera.DrawsLayer(effects[i].Layer)) _effects.Draw(effects[i], camera, MaterialLook.SurfaceColor(effects[i].SharedMaterial));
         }
     }
-
-    private static float Depth(Camera camera, Renderer renderer) =>
-        Vector3.Dot(renderer.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
 }

@@ -9,7 +9,12 @@ internal sealed class EffectsPass
 {
     private readonly SpriteTextures _textures;
 
-    public EffectsPass(SpriteTextures textures) => _textures = textures;
+    public EffectsPass(SpriteTextures textures)
+    {
+        _textures = textures;
+        // Made now, with the window: the first burst of play is drawn without a stall.
+        _ = textures.Dot;
+    }
 
     public void Draw(TrailRenderer trail, Camera camera, Color materialColor, double now)
     {

@@ -7,7 +7,7 @@ namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
 /// The GPU copy of every mesh drawn: the built-in shapes made on first use, custom meshes uploaded once per
-/// version and dropped after they went undrawn for a while.
+/// version and dropped after they went undrawn for a while, unless the world prepared them ahead of time.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
@@ -28,14 +28,25 @@ internal sealed class GpuMeshes : IDisposable
         }
         var source = renderer.Mesh;
         if (source is null || source.TriangleCount == 0) return null;
+        return For(source, kept: false);
+    }
+
+    /// <summary>Uploads <paramref name="source"/> now and keeps it however long it goes undrawn (the world asked for it ahead of time).</summary>
+    public void Prepare(EngineMesh source)
+    {
+        if (source.TriangleCount > 0) For(source, kept: true);
+    }
+
+    private GpuMesh For(EngineMesh source, bool kept)
+    {
         if (_custom.TryGetValue(source, out var entry) && entry.Version == source.Version)
         {
-            _custom[source] = entry with { LastFrame = _frame };
+            _custom[source] = entry with { LastFrame = _frame, Kept = entry.Kept || kept };
             return entry.Mesh;
         }
         if (_custom.ContainsKey(source)) Raylib.UnloadMesh(entry.Mesh);
         var mesh = MeshUpload.UploadFlat(source);
-        _custom[source] = new Entry(mesh, source.Version, _frame);
+        _custom[source] = new Entry(mesh, source.Version, _frame, kept || entry.Kept);
         return mesh;
     }
 
@@ -46,7 +57,7 @@ internal sealed class GpuMeshes : IDisposable
         if (_frame % k_UnusedFramesBeforeDrop != 0) return;
         foreach (var (source, entry) in _custom)
         {
-            if (_frame - entry.LastFrame > k_UnusedFramesBeforeDrop) _stale.Add(source);
+            if (!entry.Kept && _frame - entry.LastFrame > k_UnusedFramesBeforeDrop) _stale.Add(source);
         }
         foreach (var source in _stale)
         {
@@ -67,5 +78,5 @@ internal sealed class GpuMeshes : IDisposable
         _custom.Clear();
     }
 
-    private readonly record struct Entry(GpuMesh Mesh, int Version, long LastFrame);
+    private readonly record struct Entry(GpuMesh Mesh, int Version, long LastFrame, bool Kept);
 }

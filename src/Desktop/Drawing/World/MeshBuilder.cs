@@ -3,19 +3,21 @@ using System.Numerics;
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
-/// Collects vertices with normals and triangles in the engine's convention (left-handed, a front face winds
+/// Collects vertices with normals (and texture coordinates) and triangles in the engine's convention (left-handed, a front face winds
 /// clockwise as seen from in front), fixing each triangle's winding from its vertices' normals.
 /// </summary>
 internal sealed class MeshBuilder
 {
     public List<Vector3> Positions { get; } = [];
     public List<Vector3> Normals { get; } = [];
+    public List<Vector2> TextureCoordinates { get; } = [];
     public List<int> Indices { get; } = [];
 
-    public int Vertex(Vector3 position, Vector3 normal)
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 textureCoordinate = default)
     {
         Positions.Add(position);
         Normals.Add(normal);
+        TextureCoordinates.Add(textureCoordinate);
         return Positions.Count - 1;
     }
 
@@ -37,7 +39,10 @@ internal sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    /// <summary>A flat face with corners in order around it, all sharing <paramref name="normal"/>.</summary>
+    /// <summary>
+    /// A flat face with corners in order around it, all sharing <paramref name="normal"/>; an image covers it
+    /// once, its bottom left at <paramref name="a"/> and its top left at <paramref name="b"/>.
+    /// </summary>
     public void Face(Vector3 normal, Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>
-        Quad(Vertex(a, normal), Vertex(b, normal), Vertex(c, normal), Vertex(d, normal));
+        Quad(Vertex(a, normal, new(0f, 0f)), Vertex(b, normal, new(0f, 1f)), Vertex(c, normal, new(1f, 1f)), Vertex(d, normal, new(1f, 0f)));
 }

@@ -27,6 +27,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public void SetColor(Engine.Mathematics.Color color) =>
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToBytes(color);
 
+    /// <summary>The texture the shader samples as its <c>texture0</c>.</summary>
+    public void SetTexture(Texture2D texture) => _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
     public void Set(int location, float value) => Raylib.SetShaderValue(_material.Shader, location, value, ShaderUniformDataType.Float);
 
     public void Set(int location, Vector3 value) => Raylib.SetShaderValue(_material.Shader, location, value, ShaderUniformDataType.Vec3);
@@ -36,6 +39,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public void Dispose()
     {
         if (_material.Maps == null) return;
+        // Unloading a material unloads its textures too; the images' textures belong to their own cache.
+        SetTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault() });
         Raylib.UnloadMaterial(_material);
         _material = default;
     }

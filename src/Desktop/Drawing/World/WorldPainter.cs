@@ -9,14 +9,20 @@ namespace RoomBattle.Desktop.Drawing.World;
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
-    private readonly SurfacePass _surfaces = new();
+    private readonly ImageTextures _images;
+    private readonly SurfacePass _surfaces;
+    private readonly GlowPass _glow;
     private readonly CameraPass _cameraPass;
     private readonly DebugPass _debug = new();
 
     public WorldPainter(SpriteTextures sprites, RenderTargets targets)
     {
         Targets = targets;
-        _cameraPass = new CameraPass(_surfaces, new SpritePass(sprites), new EffectsPass(sprites));
+        _images = new ImageTextures(sprites);
+        _surfaces = new SurfacePass(_images);
+        var spritePass = new SpritePass(_images);
+        _glow = new GlowPass(spritePass);
+        _cameraPass = new CameraPass(_surfaces, spritePass, new EffectsPass(sprites), _glow);
     }
 
     public RenderTargets Targets { get; }
@@ -25,6 +31,8 @@ internal sealed class WorldPainter : IDisposable
     {
         Raylib.ClearBackground(Color.Black);
         if (world.ServiceIfCreated<RenderingSystem>() is not { } rendering) return;
+        _images.Prepare(rendering);
+        _surfaces.Prepare(rendering);
         var now = world.Time.Time;
         var cameras = rendering.Cameras;
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -43,5 +51,10 @@ internal sealed class WorldPainter : IDisposable
 
     public void EndFrame() => _surfaces.EndFrame();
 
-    public void Dispose() => _surfaces.Dispose();
+    public void Dispose()
+    {
+        _glow.Dispose();
+        _surfaces.Dispose();
+        _images.Dispose();
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
@@ -7,42 +6,47 @@ using RoomBattle.Engine.Rendering;
 namespace RoomBattle.Game.Scenes.Looks;
 
 /// <summary>
-/// A character as a flat lettered token lying on the floor over a soft shadow, a pulsing ring shown while its
-/// room is offered, and a health bar just beyond it (up the screen).
+/// A character as a drawn cut-out figure lying on the floor (head up the screen) over a soft shadow, a
+/// pulsing ring shown while its room is offered, and a health bar above its head. The figure faces left; the
+/// facing rule mirrors the model to face right.
 /// </summary>
 internal static class CharacterLook
 {
-    public const float BarWidth = 1f;
+    /// <summary>About 40 x 6 pixels in the fight framing.</summary>
+    public const float BarWidth = 1.7f;
+    private const float k_BarHeight = 0.26f;
+    private const float k_BarRim = 0.1f;
 
-    public static CharacterParts Build(SceneObject root, CharacterStyle style)
+    public static CharacterParts Build(SceneObject root, CharacterStyle style, FigureRig rig)
     {
-        var d = style.Diameter;
         var model = Parts.Child(root, "Model", new Vector3(0f, 0.05f, 0f));
         model.Transform.LocalRotation = Parts.FlatOnFloor;
         // A mesh under the model: it hides with the model (an enemy of a locked room leaves no trace) and,
         // not being a sprite, is left alone by the hit flash. The model's x-y plane is the floor.
-        var shadow = Parts.Mesh(model, "Shadow", style.ShadowMesh, new Vector3(0.06f, -0.06f, 0.04f), Palette.Shadow, "Unlit");
+        var shadow = Parts.Mesh(model, "Shadow", style.ShadowMesh, new Vector3(0f, 0f, 0.04f), Palette.Shadow, "Unlit");
+        shadow.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
         shadow.SortingOrder = DrawOrder.Shadow;
         var hit = Parts.Child(model, "Hit", Vector3.Zero);
-        var body = Parts.Child(hit, "Body", Vector3.Zero);
-        var token = Parts.Sprite(body, SpriteShape.Circle, new Vector2(d), style.Color, sortingOrder: DrawOrder.Token);
-        token.Text = style.Letter;
-        token.TextColor = Palette.Ink;
-        var animator = body.AddComponent<ModelAnimator>();
+        var stride = Parts.Child(hit, "Stride", Vector3.Zero);
+        var figure = FigureParts.Build(stride, rig, DrawOrder.Token);
+        var animator = figure.Animate();
+        root.AddComponent<FigureStride>(s => s.stride = stride.Transform);
 
-        var marker = Parts.FlatSprite(root, "Offered", new Vector3(0f, 0.03f, 0f), SpriteShape.Ring, new Vector2(d * 1.6f), Palette.Pickable, sortingOrder: DrawOrder.Ring).SceneObject;
+        var marker = Parts.FlatSprite(root, "Offered", new Vector3(0f, 0.03f, 0f), SpriteShape.Ring, new Vector2(style.Footprint * 1.6f), Palette.Pickable, sortingOrder: DrawOrder.Ring).SceneObject;
         marker.SetActive(false);
 
-        var bar = Parts.Child(root, "HealthBar", new Vector3(0f, 0.1f, d * 0.5f + 0.3f));
+        var bar = Parts.Child(root, "HealthBar", new Vector3(0f, 0.1f, rig.Height + 0.3f));
         bar.Transform.LocalRotation = Parts.FlatOnFloor;
+        // The bar sorts by its character's feet and stands over them: a wall behind the character does not hide it.
+        DrawOrder.Standing(bar, DrawOrder.BarBack, root.Transform);
         var barModel = Parts.Child(bar, "Bar", Vector3.Zero);
-        var back = Parts.Sprite(barModel, SpriteShape.Square, new Vector2(BarWidth + 0.08f, 0.22f), Palette.HealthBack, sortingOrder: DrawOrder.BarBack);
-        back.Pivot = new Vector2(0.5f, 0.5f);
+        var back = Parts.Sprite(barModel, SpriteShape.RoundedSquare, new Vector2(BarWidth + k_BarRim, k_BarHeight + k_BarRim), Palette.HealthBack, sortingOrder: DrawOrder.BarBack);
+        back.Roundness = 0.3f;
         var fillObject = Parts.Child(barModel, "Fill", new Vector3(-BarWidth * 0.5f, 0f, -0.01f));
-        var fill = Parts.Sprite(fillObject, SpriteShape.Square, new Vector2(BarWidth, 0.14f), style.BarColor, sortingOrder: DrawOrder.BarFill);
+        var fill = Parts.Sprite(fillObject, SpriteShape.Square, new Vector2(BarWidth, k_BarHeight), style.BarColor, sortingOrder: DrawOrder.BarFill);
         fill.Pivot = new Vector2(0f, 0.5f);
         barModel.SetActive(false);
 
-        return new CharacterParts(model, hit, animator, token, marker, bar, barModel, fill);
+        return new CharacterParts(model, hit, figure, animator, marker, bar, barModel, fill);
     }
 }

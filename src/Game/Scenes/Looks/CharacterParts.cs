@@ -6,13 +6,13 @@ namespace RoomBattle.Game.Scenes.Looks;
 
 /// <summary>
 /// The pieces of a character's look that its behaviour drives: the model that turns and flashes, the part a
-/// hit punches, the animated body, the offered-room marker and the health bar.
+/// hit punches, the figure and its animator, the offered-room marker and the health bar.
 /// </summary>
 internal sealed record CharacterParts(
     SceneObject Model,
     SceneObject HitModel,
+    FigureParts Figure,
     ModelAnimator Animator,
-    SpriteRenderer Token,
     SceneObject Marker,
     SceneObject HealthBar,
     SceneObject BarModel,

@@ -21,6 +21,12 @@ internal sealed record EffectStyle(
 
     public static EffectStyle Death(Color color) => new(color, Color.White.WithAlpha(0f), 24, 4f, 0.7f, 0.35f, 0.05f, Gravity: 0.6f);
 
+    /// <summary>
+    /// The dust of a character falling; the burst of its death follows once it is down (see <see cref="FallenFigure"/>).
+    /// As many particles as <see cref="Death"/>: effects draw from the game's random stream, and the same draws keep the game's run the same.
+    /// </summary>
+    public static readonly EffectStyle Fall = new(new Color(0.75f, 0.7f, 0.6f, 0.6f), new Color(0.75f, 0.7f, 0.6f, 0f), 24, 1.2f, 0.4f, 0.25f, 0.45f, Spread: 80f);
+
     public static readonly EffectStyle Blood = new(Palette.Blood, Palette.Blood.WithAlpha(0f), 10, 4.5f, 0.35f, 0.18f, 0.05f, Spread: 30f, Gravity: 0.8f);
     public static readonly EffectStyle HealUp = new(Palette.Heal, Palette.Heal.WithAlpha(0f), 8, 1.8f, 0.6f, 0.25f, 0.05f, Spread: 25f);
     public static readonly EffectStyle HealWave = new(Palette.Heal.WithAlpha(0.7f), Palette.Heal.WithAlpha(0f), 18, 3f, 0.45f, 0.2f, 0.3f, Spread: 90f);

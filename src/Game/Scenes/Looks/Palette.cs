@@ -39,6 +39,13 @@ internal static class Palette
     public static readonly Color EnemyHealthFill = new(0.95f, 0.25f, 0.2f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.3f);
 
+    /// <summary>The rims and shadows of the props: a dark warm brown, never black.</summary>
+    public static readonly Color Outline = new(0.2f, 0.12f, 0.09f);
+    public static readonly Color Slab = new(0.55f, 0.44f, 0.34f);
+    public static readonly Color WoodLight = new(0.76f, 0.5f, 0.26f);
+    public static readonly Color IronLight = new(0.55f, 0.57f, 0.63f);
+    public static readonly Color Gold = new(1f, 0.78f, 0.2f);
+
     /// <summary>Letters on tokens and cards: the material's colour tints the whole sprite, so only a dark letter stays readable.</summary>
     public static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
 }

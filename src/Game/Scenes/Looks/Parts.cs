@@ -11,6 +11,9 @@ internal static class Parts
     /// <summary>Lies a sprite (drawn in its local x-y plane, facing -z) flat on the floor, facing up.</summary>
     public static readonly Quaternion FlatOnFloor = MathX.FromEuler(new Vector3(90f, 0f, 0f));
 
+    /// <summary>Flat on the floor turned half a turn about world z: a figure drawn facing left faces right.</summary>
+    public static readonly Quaternion FlatMirrored = MathX.FromEuler(new Vector3(-90f, -90f, -90f));
+
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
     {
         var child = parent.CreateChild(name);
@@ -33,6 +36,18 @@ internal static class Parts
 
     public static MeshRenderer Box(SceneObject parent, string name, Vector3 localPosition, Vector3 size, Color color, string shader = "Lit") =>
         Shape(parent, name, PrimitiveShape.Cube, localPosition, size, color, shader);
+
+    /// <summary>A custom mesh drawn with <paramref name="material"/>, which it may share.</summary>
+    public static MeshRenderer Mesh(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Material material)
+    {
+        var child = Child(parent, name, localPosition);
+        return child.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.CastsShadows = false;
+            r.SharedMaterial = material;
+        });
+    }
 
     /// <summary>A custom mesh with its own material.</summary>
     public static MeshRenderer Mesh(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Color color, string shader = "Lit")

@@ -3,7 +3,7 @@ using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Game.Scenes.Looks;
 
-/// <summary>The pieces of a room's look that its behaviour drives.</summary>
+/// <summary>The pieces of a room's look that its behaviour drives, and the offer look shown while it can be picked.</summary>
 internal sealed record RoomParts(
     SceneObject Cover,
     MeshRenderer CoverRenderer,
@@ -11,4 +11,5 @@ internal sealed record RoomParts(
     SceneObject Locked,
     SceneObject Opened,
     SceneObject Current,
-    MeshRenderer PickableFrame);
+    SceneObject Offer,
+    MeshRenderer OfferFrame);

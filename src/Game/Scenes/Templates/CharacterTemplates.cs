@@ -9,15 +9,18 @@ using RoomBattle.Game.Scenes.Looks;
 
 namespace RoomBattle.Game.Scenes.Templates;
 
-/// <summary>What troops and enemies share: the token look, the agent, the health bar and the offered-room marker's pulse.</summary>
+/// <summary>
+/// What troops and enemies share: the figure look, the agent, the health bar, the offered-room marker's pulse
+/// and the fall shown when they die.
+/// </summary>
 internal static class CharacterTemplates
 {
     public const string CharacterLayer = "Character";
 
-    public static CharacterParts Body(SceneObject root, CharacterStyle style, CharacterStats stats)
+    public static CharacterParts Body(SceneObject root, CharacterStyle style, CharacterStats stats, FigureRig rig)
     {
         root.LayerName = CharacterLayer;
-        var parts = CharacterLook.Build(root, style);
+        var parts = CharacterLook.Build(root, style, rig);
         root.AddComponent<NavigationAgent>(a =>
         {
             a.Speed = stats.Speed;
@@ -38,6 +41,16 @@ internal static class CharacterTemplates
         });
         return parts;
     }
+
+    /// <summary>The fall that takes the figure's place when <paramref name="died"/> says the hidden character is dead.</summary>
+    public static void FallWhenDead(SceneObject root, CharacterParts parts, CharacterStyle style, FigureRig rig, Func<bool> died) =>
+        root.AddComponent<DeathFall>(d =>
+        {
+            d.rig = rig;
+            d.figure = parts.Figure;
+            d.color = style.Color;
+            d.died = died;
+        });
 
     /// <summary>A dash trail, hidden until a unit shows it for a strike.</summary>
     public static SceneObject Trail(SceneObject root, Color color)

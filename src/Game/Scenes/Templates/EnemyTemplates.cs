@@ -1,3 +1,4 @@
+using RoomBattle.Engine.Animation;
 using System.Numerics;
 using Gameplay.Character;
 using RoomBattle.Engine.Mathematics;
@@ -6,19 +7,20 @@ using RoomBattle.Game.Scenes.Looks;
 
 namespace RoomBattle.Game.Scenes.Templates;
 
-/// <summary>The two enemies: Enemy_1 a small quick red token, Enemy_2 a big slow purple one.</summary>
+/// <summary>The two enemies: Enemy_1 a small quick red imp, Enemy_2 a big slow purple brute; they face the way they walk.</summary>
 internal static class EnemyTemplates
 {
-    public static ObjectTemplate Enemy1(CharacterStats stats) =>
-        Enemy(TemplateNames.Enemy1, new CharacterStyle("E1", Palette.Enemy1, 1.1f, Palette.EnemyHealthFill), stats);
+    public static ObjectTemplate Enemy1(CharacterStats stats, FigureRig rig) =>
+        Enemy(TemplateNames.Enemy1, CharacterStyle.Enemy1, stats, rig, Clips.EnemyBite);
 
-    public static ObjectTemplate Enemy2(CharacterStats stats) =>
-        Enemy(TemplateNames.Enemy2, new CharacterStyle("E2", Palette.Enemy2, 1.7f, Palette.EnemyHealthFill), stats);
+    public static ObjectTemplate Enemy2(CharacterStats stats, FigureRig rig) =>
+        Enemy(TemplateNames.Enemy2, CharacterStyle.Enemy2, stats, rig, Clips.EnemySmash);
 
-    private static ObjectTemplate Enemy(string name, CharacterStyle style, CharacterStats stats) => new(name, root =>
+    private static ObjectTemplate Enemy(string name, CharacterStyle style, CharacterStats stats, FigureRig rig, PoseClip attack) => new(name, root =>
     {
-        var parts = CharacterTemplates.Body(root, style, stats);
-        var death = Effects.Add(root, "Death", new Vector3(0f, 0.2f, 0f), EffectStyle.Death(style.Color));
+        var parts = CharacterTemplates.Body(root, style, stats, rig);
+        root.AddComponent<FigureFacing>(f => f.figure = parts.Model.Transform);
+        var death = Effects.Add(root, "Death", new Vector3(0f, 0.2f, 0f), EffectStyle.Fall);
         var blood = Effects.Add(root, "Blood", new Vector3(0f, 0.2f, 0f), EffectStyle.Blood, rotation: Quaternion.Identity);
         root.AddComponent<EnemyBehaviour>(e =>
         {
@@ -30,12 +32,14 @@ internal static class EnemyTemplates
             e.bloodParticle = blood;
             e.idleAnimationClip = Clips.Idle;
             e.walkAnimationClip = Clips.Walk;
-            e.attackClip = Clips.EnemyBite;
+            e.attackClip = attack;
             e.shineColor = new Color(2f, 2f, 2f);
             e.model = parts.Model;
             e.animator = parts.Animator;
             e.health = stats.Health;
             e.damage = stats.Damage;
         });
+        var enemy = root.GetComponent<EnemyBehaviour>()!;
+        CharacterTemplates.FallWhenDead(root, parts, style, rig, () => enemy.IsDeath);
     });
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using _Main.Project.Scripts.GamePlay.Behaviours;
-using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Physics;
+using RoomBattle.Engine.Rendering;
 using RoomBattle.Game.Scenes.Looks;
 
 namespace RoomBattle.Game.Scenes.Templates;
@@ -17,19 +17,19 @@ internal static class PerkTemplates
 
     private static readonly Vector3 s_StoredPosition = new(0f, -100f, 0f);
 
-    public static ObjectTemplate Samurai() => Perk(TemplateNames.SamuraiPerk, PerkType.Samurai, "S", Palette.Samurai);
+    public static ObjectTemplate Samurai(ImageAsset face) => Perk(TemplateNames.SamuraiPerk, PerkType.Samurai, face, Palette.Samurai);
 
-    public static ObjectTemplate Fire() => Perk(TemplateNames.FirePerk, PerkType.Fire, "F", Palette.Fire);
+    public static ObjectTemplate Fire(ImageAsset face) => Perk(TemplateNames.FirePerk, PerkType.Fire, face, Palette.Fire);
 
-    public static ObjectTemplate Tank() => Perk(TemplateNames.TankPerk, PerkType.Tank, "T", Palette.Tank);
+    public static ObjectTemplate Tank(ImageAsset face) => Perk(TemplateNames.TankPerk, PerkType.Tank, face, Palette.Tank);
 
-    public static ObjectTemplate Healer() => Perk(TemplateNames.HealerPerk, PerkType.Healer, "H", Palette.Healer);
+    public static ObjectTemplate Healer(ImageAsset face) => Perk(TemplateNames.HealerPerk, PerkType.Healer, face, Palette.Healer);
 
-    private static ObjectTemplate Perk(string name, PerkType type, string letter, Color color) =>
+    private static ObjectTemplate Perk(string name, PerkType type, ImageAsset face, Engine.Mathematics.Color color) =>
         new(name, root =>
         {
             root.LayerName = PerkLayer;
-            PerkCardLook.Build(root, letter, color);
+            PerkCardLook.Build(root, face, color);
             root.AddComponent<BoxCollider>(c => c.Size = new Vector3(PerkCardLook.CardSize.X, PerkCardLook.CardSize.Y, 0.1f));
             root.AddComponent<PerkBehaviour>(p => p.targetPerk = type);
         })

@@ -1,6 +1,8 @@
 using Gameplay.Behaviours;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Game.Scenes.Floor;
+using RoomBattle.Engine.Rendering;
+using RoomBattle.Game.Scenes.Looks;
 
 namespace RoomBattle.Game.Scenes.Templates;
 
@@ -12,22 +14,36 @@ internal sealed class TemplateLibrary
 {
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
 
-    public TemplateLibrary(FloorData floor)
+    public TemplateLibrary(FloorData floor, SceneArt art)
     {
-        Add(TroopTemplates.Samurai(Stats(floor, TemplateNames.Samurai, CharacterTable.Samurai)));
-        Add(TroopTemplates.Fire(Stats(floor, TemplateNames.Fire, CharacterTable.Fire)));
-        Add(TroopTemplates.Tank(Stats(floor, TemplateNames.Tank, CharacterTable.Tank)));
-        Add(TroopTemplates.Healer(Stats(floor, TemplateNames.Healer, CharacterTable.Healer)));
-        Add(EnemyTemplates.Enemy1(Stats(floor, TemplateNames.Enemy1, CharacterTable.Enemy1)));
-        Add(EnemyTemplates.Enemy2(Stats(floor, TemplateNames.Enemy2, CharacterTable.Enemy2)));
-        Add(PerkTemplates.Samurai());
-        Add(PerkTemplates.Fire());
-        Add(PerkTemplates.Tank());
-        Add(PerkTemplates.Healer());
+        Art = art;
+        var index = ArtIndex.Load(art);
+        FigureRig Rig(string kind) => FigureRig.Load(art, index.FigureFolder(kind));
+        Add(TroopTemplates.Samurai(Stats(floor, TemplateNames.Samurai, CharacterTable.Samurai), Rig(TemplateNames.Samurai)));
+        Add(TroopTemplates.Fire(Stats(floor, TemplateNames.Fire, CharacterTable.Fire), Rig(TemplateNames.Fire)));
+        Add(TroopTemplates.Tank(Stats(floor, TemplateNames.Tank, CharacterTable.Tank), Rig(TemplateNames.Tank)));
+        Add(TroopTemplates.Healer(Stats(floor, TemplateNames.Healer, CharacterTable.Healer), Rig(TemplateNames.Healer)));
+        Add(EnemyTemplates.Enemy1(Stats(floor, TemplateNames.Enemy1, CharacterTable.Enemy1), Rig(TemplateNames.Enemy1)));
+        Add(EnemyTemplates.Enemy2(Stats(floor, TemplateNames.Enemy2, CharacterTable.Enemy2), Rig(TemplateNames.Enemy2)));
+        ImageAsset Card(string perk) => art.Image(index.Card(perk));
+        Add(PerkTemplates.Samurai(Card(TemplateNames.SamuraiPerk)));
+        Add(PerkTemplates.Fire(Card(TemplateNames.FirePerk)));
+        Add(PerkTemplates.Tank(Card(TemplateNames.TankPerk)));
+        Add(PerkTemplates.Healer(Card(TemplateNames.HealerPerk)));
         Arrow = ArrowTemplate.Create();
+        PlayerRig = Rig(PlayerKind);
     }
 
+    /// <summary>The name the art index gives the player's character.</summary>
+    public const string PlayerKind = "Player";
+
+    /// <summary>The figure of the player's character.</summary>
+    public FigureRig PlayerRig { get; }
+
     public ObjectTemplate Arrow { get; }
+
+    /// <summary>The scene's images, which the templates' looks show.</summary>
+    public SceneArt Art { get; }
 
     public ObjectTemplate this[string name] => _templates.TryGetValue(name, out var template)
         ? template

@@ -9,29 +9,29 @@ using RoomBattle.Game.Scenes.Looks;
 
 namespace RoomBattle.Game.Scenes.Templates;
 
-/// <summary>The four unit classes as object templates: a lettered token of the class colour with its trails and effects.</summary>
+/// <summary>The four unit classes as object templates: a drawn figure of the class with its trails and effects.</summary>
 internal static class TroopTemplates
 {
-    public static ObjectTemplate Samurai(CharacterStats stats) => new(TemplateNames.Samurai, root =>
+    public static ObjectTemplate Samurai(CharacterStats stats, FigureRig rig) => new(TemplateNames.Samurai, root =>
     {
-        var (troop, parts) = Troop<Samurai>(root, new CharacterStyle("S", Palette.Samurai, 1.3f, Palette.HealthFill), stats, Clips.SamuraiSlash);
+        var (troop, parts) = Troop<Samurai>(root, CharacterStyle.Samurai, stats, rig, Clips.SamuraiSlash);
         troop.attackTimeRate = stats.AttackTimeRate;
         troop.trailerObj = CharacterTemplates.Trail(root, Palette.Samurai);
         troop.slashParticle = Effects.Add(root, "Slash", new Vector3(0f, 0.3f, 0f), EffectStyle.Slash);
         troop.powerUpParticle = Effects.Add(root, "PowerUp", new Vector3(0f, 0.1f, 0f), EffectStyle.PowerUp);
     });
 
-    public static ObjectTemplate Fire(CharacterStats stats) => new(TemplateNames.Fire, root =>
+    public static ObjectTemplate Fire(CharacterStats stats, FigureRig rig) => new(TemplateNames.Fire, root =>
     {
-        var (troop, _) = Troop<Fire>(root, new CharacterStyle("F", Palette.Fire, 1.3f, Palette.HealthFill), stats, Clips.FireStrike);
+        var (troop, _) = Troop<Fire>(root, CharacterStyle.Fire, stats, rig, Clips.FireStrike);
         troop.attackTimeRate = stats.AttackTimeRate;
         troop.trailerObj = CharacterTemplates.Trail(root, Palette.Fire);
         troop.fireTrailer = FireAura(root);
     });
 
-    public static ObjectTemplate Tank(CharacterStats stats) => new(TemplateNames.Tank, root =>
+    public static ObjectTemplate Tank(CharacterStats stats, FigureRig rig) => new(TemplateNames.Tank, root =>
     {
-        var (troop, _) = Troop<Tank>(root, new CharacterStyle("T", Palette.Tank, 1.6f, Palette.HealthFill), stats, Clips.TankSlam);
+        var (troop, _) = Troop<Tank>(root, CharacterStyle.Tank, stats, rig, Clips.TankSlam);
         troop.attackTimeRate = stats.AttackTimeRate;
         troop.attackDistance = stats.AttackDistance;
         troop.attackParticle = Effects.Add(root, "Slam", new Vector3(0f, 0.1f, 0f), EffectStyle.Dust);
@@ -40,9 +40,9 @@ internal static class TroopTemplates
         troop.powerUpParticleObject = guard;
     });
 
-    public static ObjectTemplate Healer(CharacterStats stats) => new(TemplateNames.Healer, root =>
+    public static ObjectTemplate Healer(CharacterStats stats, FigureRig rig) => new(TemplateNames.Healer, root =>
     {
-        var (troop, _) = Troop<Healer>(root, new CharacterStyle("H", Palette.Healer, 1.3f, Palette.HealthFill), stats, Clips.HealPulse);
+        var (troop, _) = Troop<Healer>(root, CharacterStyle.Healer, stats, rig, Clips.HealPulse);
         troop.healAmount = stats.HealAmount;
         troop.healTimeRate = stats.HealTimeRate;
         troop.healRange = stats.HealRange;
@@ -50,11 +50,11 @@ internal static class TroopTemplates
         troop.healParticle = Effects.Add(root, "HealWave", new Vector3(0f, 0.1f, 0f), EffectStyle.HealWave);
     });
 
-    private static (T Troop, CharacterParts Parts) Troop<T>(SceneObject root, CharacterStyle style, CharacterStats stats, PoseClip attack)
+    private static (T Troop, CharacterParts Parts) Troop<T>(SceneObject root, CharacterStyle style, CharacterStats stats, FigureRig rig, PoseClip attack)
         where T : TroopBehaviour, new()
     {
-        var parts = CharacterTemplates.Body(root, style, stats);
-        var death = Effects.Add(root, "Death", new Vector3(0f, 0.2f, 0f), EffectStyle.Death(style.Color));
+        var parts = CharacterTemplates.Body(root, style, stats, rig);
+        var death = Effects.Add(root, "Death", new Vector3(0f, 0.2f, 0f), EffectStyle.Fall);
         var healUp = Effects.Add(root, "HealUp", new Vector3(0f, 0.1f, 0f), EffectStyle.HealUp);
         var troop = root.AddComponent<T>(t =>
         {
@@ -80,6 +80,7 @@ internal static class TroopTemplates
                 baseSpeed = stats.Speed,
             };
         });
+        CharacterTemplates.FallWhenDead(root, parts, style, rig, () => troop.IsDeath);
         return (troop, parts);
     }
 
