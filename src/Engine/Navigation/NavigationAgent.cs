@@ -30,6 +30,12 @@ public sealed class NavigationAgent : ScriptedComponent
     private bool _hasDestination;
     private bool _pending;
     private bool _partial;
+    private bool _replan;
+
+    /// <summary>Where the navigation system keeps this agent while it is enabled; -1 otherwise.</summary>
+    internal int Slot = -1;
+    private int _placedVersion = -1;
+    private int _placedGridVersion = -1;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -104,6 +110,7 @@ public sealed class NavigationAgent : ScriptedComponent
         _tails.Clear();
         _hasDestination = false;
         _pending = false;
+        _replan = false;
         _partial = false;
         _remaining = 0f;
         Halt();
@@ -147,6 +154,8 @@ public sealed class NavigationAgent : ScriptedComponent
     /// <summary>Navigation step (update phase): keeps to the grid, plans what waits, then walks.</summary>
     internal void Step(NavigationGrid grid, float deltaTime)
     {
+        // An agent standing without a path where it last stood, on the same grid, has nothing to do.
+        if (!_pending && !HasPath && Transform.Version == _placedVersion && grid.Version == _placedGridVersion) return;
         var position = Transform.Position;
         var displaced = Vector3.DistanceSquared(position, _lastPosition) > k_DisplacedSquared;
         if (!grid.IsWalkable(position) && grid.TryFindNearest(position, -1, out var cell))
@@ -155,17 +164,27 @@ public sealed class NavigationAgent : ScriptedComponent
             position = new Vector3(inside.X, position.Y, inside.Z);
             displaced = true;
         }
-        // Pushed by something else (a tween, a script): the old corners may now lie behind a wall.
-        if (_pending || (displaced && HasPath)) Plan(grid, position);
+        // Pushed by something else (a tween, a script): the old corners may now lie behind a wall. A push lasts
+        // some frames: while the way to the next corner is clear the agent walks on and plans again once, in the
+        // first frame it is left alone; a blocked way is planned around at once.
+        if (_pending) Plan(grid, position);
+        else if (displaced && HasPath)
+        {
+            if (grid.LineOfSight(position, _corners[Math.Min(_corner, _corners.Count - 1)])) _replan = true;
+            else Plan(grid, position);
+        }
+        else if (_replan && HasPath) Plan(grid, position);
 
         if (HasPath && !IsStopped) Walk(ref position, deltaTime);
         else Halt();
         Place(position);
+        _placedGridVersion = grid.Version;
     }
 
     private bool Plan(NavigationGrid grid, Vector3 from)
     {
         _pending = false;
+        _replan = false;
         _corner = 1;
         if (!_navigation!.Planner.Plan(grid, from, _destination, _corners, out _partial))
         {
@@ -275,5 +294,6 @@ public sealed class NavigationAgent : ScriptedComponent
     {
         if (Vector3.DistanceSquared(position, Transform.Position) > 0f) Transform.Position = position;
         _lastPosition = Transform.Position;
+        _placedVersion = Transform.Version;
     }
 }

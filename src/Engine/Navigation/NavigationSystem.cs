@@ -14,12 +14,21 @@ public sealed class NavigationSystem : IWorldService
 {
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationObstacle> _obstacles = [];
+    private int _freedSlots;
     private World? _world;
     private int _seenVersion;
 
     public NavigationGrid? Grid { get; private set; }
 
-    public IReadOnlyList<NavigationAgent> Agents => _agents;
+    /// <summary>The enabled agents, in the order they were enabled.</summary>
+    public IReadOnlyList<NavigationAgent> Agents
+    {
+        get
+        {
+            Compact();
+            return _agents;
+        }
+    }
 
     internal PathPlanner Planner { get; } = new();
 
@@ -40,7 +49,7 @@ public sealed class NavigationSystem : IWorldService
         Grid = grid;
         foreach (var obstacle in _obstacles) obstacle.Refresh(grid);
         _seenVersion = grid.Version;
-        foreach (var agent in _agents) agent.OnGridChanged(grid);
+        foreach (var agent in Agents) agent.OnGridChanged(grid);
         return grid;
     }
 
@@ -61,12 +70,36 @@ public sealed class NavigationSystem : IWorldService
         return Grid is { } grid && Planner.Plan(grid, from, to, corners, out partial);
     }
 
+    // Agents come and go with every dash, so each keeps its slot: leaving frees it, and the order is kept by
+    // closing the gaps once before the next walk instead of searching the list at every change.
     internal void Add(NavigationAgent agent)
     {
-        if (!_agents.Contains(agent)) _agents.Add(agent);
+        if (agent.Slot >= 0) return;
+        agent.Slot = _agents.Count;
+        _agents.Add(agent);
     }
 
-    internal void Remove(NavigationAgent agent) => _agents.Remove(agent);
+    internal void Remove(NavigationAgent agent)
+    {
+        if (agent.Slot < 0) return;
+        _agents[agent.Slot] = null!;
+        agent.Slot = -1;
+        _freedSlots++;
+    }
+
+    private void Compact()
+    {
+        if (_freedSlots == 0) return;
+        var kept = 0;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            if (_agents[i] is not { } agent) continue;
+            agent.Slot = kept;
+            _agents[kept++] = agent;
+        }
+        _agents.RemoveRange(kept, _agents.Count - kept);
+        _freedSlots = 0;
+    }
 
     internal void Add(NavigationObstacle obstacle)
     {
@@ -87,9 +120,10 @@ public sealed class NavigationSystem : IWorldService
         if (grid.Version != _seenVersion)
         {
             _seenVersion = grid.Version;
-            foreach (var agent in _agents) agent.OnGridChanged(grid);
+            foreach (var agent in Agents) agent.OnGridChanged(grid);
         }
         var deltaTime = _world!.Time.DeltaTime;
-        foreach (var agent in _agents) agent.Step(grid, deltaTime);
+        var agents = Agents;
+        for (var i = 0; i < agents.Count; i++) agents[i].Step(grid, deltaTime);
     }
 }
