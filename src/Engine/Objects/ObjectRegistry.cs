@@ -13,7 +13,12 @@ namespace RoomBattle.Engine.Objects;
 internal sealed class ObjectRegistry
 {
     private static readonly IComparer<ScriptedComponent> s_inExecutionOrder = Comparer<ScriptedComponent>.Create(static (a, b) => Compare(a, b));
-    private static readonly Predicate<ScriptedComponent> s_startedOrDestroyed = static s => s.Started || s.IsDestroyed;
+    private static readonly Predicate<ScriptedComponent> s_noLongerPending = static s =>
+    {
+        if (!s.Started && s.Running && !s.IsDestroyed) return false;
+        s.PendingStart = false;
+        return true;
+    };
     private static readonly Predicate<ScriptedComponent> s_destroyed = static s => s.IsDestroyed;
 
     private readonly World _world;
@@ -102,6 +107,7 @@ internal sealed class ObjectRegistry
         var shouldRun = script.IsActiveAndEnabled;
         if (shouldRun == script.Running) return;
         script.Running = shouldRun;
+        if (shouldRun && script.Merged && !script.Started) AddPendingStart(script);
         if (shouldRun) Invoke(script, static s => s.OnEnable());
         else Invoke(script, static s => s.OnDisable());
     }
@@ -214,7 +220,8 @@ internal sealed class ObjectRegistry
             {
                 var script = _added[i];
                 if (script.IsDestroyed) continue;
-                InsertInOrder(_pendingStarts, script);
+                script.Merged = true;
+                if (script.Running && !script.Started) AddPendingStart(script);
                 var phases = ScriptPhaseLookup.Of(script.GetType());
                 if ((phases & ScriptPhases.PhysicsStep) != 0) InsertInOrder(_physicsSteps, script);
                 if ((phases & ScriptPhases.Update) != 0) InsertInOrder(_updates, script);
@@ -224,7 +231,6 @@ internal sealed class ObjectRegistry
         }
         if (_needsCompaction)
         {
-            _pendingStarts.RemoveAll(s_destroyed);
             _physicsSteps.RemoveAll(s_destroyed);
             _updates.RemoveAll(s_destroyed);
             _lateUpdates.RemoveAll(s_destroyed);
@@ -250,16 +256,22 @@ internal sealed class ObjectRegistry
     private void RunStarts()
     {
         MergeAdded();
-        var started = false;
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
             var script = _pendingStarts[i];
             if (script.Started || !script.Running) continue;
             script.Started = true;
-            started = true;
             Invoke(script, static s => s.OnStart());
         }
-        if (started) _pendingStarts.RemoveAll(s_startedOrDestroyed);
+        // What started, was destroyed or stopped running leaves; a script that runs again comes back in order.
+        if (_pendingStarts.Count > 0) _pendingStarts.RemoveAll(s_noLongerPending);
+    }
+
+    private void AddPendingStart(ScriptedComponent script)
+    {
+        if (script.PendingStart) return;
+        script.PendingStart = true;
+        InsertInOrder(_pendingStarts, script);
     }
 
     private void RunPhysicsStep()
