@@ -6,7 +6,10 @@ namespace RoomBattle.Engine.Core;
 /// </summary>
 public sealed class Log
 {
-    private readonly List<LogEntry> _entries = [];
+    // Room for the lines of a few floors from the start, so a fight does not pay for the list growing.
+    private const int k_InitialCapacity = 1024;
+
+    private readonly List<LogEntry> _entries = new(k_InitialCapacity);
     private readonly Func<long> _frame;
 
     internal Log(Func<long> frame) => _frame = frame;

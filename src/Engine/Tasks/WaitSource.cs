@@ -52,7 +52,7 @@ internal sealed class WaitSource : PooledTaskSource
         // Runs inside Cancel: the awaiting method sees the cancellation right there.
         if (IsDone) return;
         IsDone = true;
-        SetException(new OperationCanceledException(_token));
+        SetCanceled(_token);
     }
 
     protected override void Recycle()

@@ -8,8 +8,8 @@ namespace Gameplay.Character;
 /// One character's animation graph: idle/walk locomotion with a one-shot layer over it. Every blend step runs
 /// in the update step and writes both inputs of its mixer. The engine destroys the graph together with its
 /// animator, so weight writes on a dead graph are skipped rather than raised from fire-and-forget blends.
-/// A blend that a later one replaces stops before its next write: each blend remembers the generation it
-/// started in, so starting one allocates no cancellation source and stopping one throws nothing.
+/// A one-shot's blend sources are used again by the next one-shot when they ended without being cancelled,
+/// so an attack allocates none.
 /// </summary>
 public class AnimationSystem : IDisposable
 {
@@ -20,8 +20,11 @@ public class AnimationSystem : IDisposable
     private readonly PoseMixer topLevelMixer;
     private readonly PoseMixer locomotionMixer;
     private ClipNode? oneShotClipNode;
-    private int _oneShotGeneration;
-    private int _locomotionGeneration;
+    private CancellationTokenSource? _blendInCancellationTokenSource;
+    private CancellationTokenSource? _blendOutCancellationTokenSource;
+    private CancellationTokenSource? _locomotionCancellationTokenSource;
+    private bool _blendInRunning;
+    private bool _blendOutRunning;
 
     private readonly World _world;
     private readonly Action<float> _blendInWeights;
@@ -79,14 +82,14 @@ public class AnimationSystem : IDisposable
         var total = offsetTime + oneShotClip.Length;
         var duration = MathF.Min(total * 0.1f, total * 0.5f);
         if (duration < k_MinimumOneShotBlend) duration = k_MinimumOneShotBlend;
-        var generation = _oneShotGeneration;
-        await FrameTask.WhenAll(BlendIn(generation, duration), BlendOut(generation, duration, total - duration, blendOut));
+        await FrameTask.WhenAll(BlendIn(duration), BlendOut(duration, total - duration, blendOut));
     }
 
-    /// <summary>Stops a running one-shot at once: its blends write no more and its clip leaves the graph.</summary>
+    /// <summary>Stops a running one-shot at once: its blends end cancelled and its clip leaves the graph.</summary>
     public void InterruptOneShot()
     {
-        _oneShotGeneration++;
+        StopBlend(ref _blendInCancellationTokenSource, _blendInRunning);
+        StopBlend(ref _blendOutCancellationTokenSource, _blendOutRunning);
         SetTopWeights(1f);
         if (oneShotClipNode is { IsValid: true }) DisconnectOneShot();
     }
@@ -98,41 +101,56 @@ public class AnimationSystem : IDisposable
 
     private async FrameTask LocomotionBlendTo(int targetIndex, float duration)
     {
-        var generation = ++_locomotionGeneration;
+        if (_locomotionCancellationTokenSource is { } previous)
+        {
+            previous.Cancel();
+            previous.Dispose();
+        }
+        var source = new CancellationTokenSource();
+        _locomotionCancellationTokenSource = source;
+        var token = source.Token;
+
         var otherIndex = 1 - targetIndex;
         var startWeight = locomotionMixer.GetInputWeight(targetIndex);
         var startOther = locomotionMixer.GetInputWeight(otherIndex);
         var time = 0f;
         while (time < duration)
         {
+            token.ThrowIfCancellationRequested();
             time += _world.Time.DeltaTime;
             var t = Math.Clamp(time / duration, 0f, 1f);
             SetLocomotionWeights(targetIndex, startWeight + t * (1f - startWeight), startOther + t * (0f - startOther));
-            await FrameTask.Yield();
-            if (generation != _locomotionGeneration) return;
+            await FrameTask.Yield(token);
         }
         SetLocomotionWeights(targetIndex, 1f, 0f);
     }
 
-    private FrameTask BlendIn(int generation, float duration) => Blend(generation, duration, _blendInWeights, 0f, null);
-
-    private FrameTask BlendOut(int generation, float duration, float delayTime, bool canBlend) =>
-        canBlend ? Blend(generation, duration, _blendOutWeights, delayTime, _disconnectOneShot) : FrameTask.CompletedTask;
-
-    private async FrameTask Blend(int generation, float duration, Action<float> blendCallback, float delay, Action? finishedCallBack)
+    private async FrameTask BlendIn(float duration)
     {
-        if (delay > 0f)
-        {
-            await FrameTask.Delay(delay);
-            if (generation != _oneShotGeneration) return;
-        }
+        var source = Renew(ref _blendInCancellationTokenSource);
+        _blendInRunning = true;
+        await Blend(source.Token, duration, _blendInWeights, 0f, null);
+        _blendInRunning = false;
+    }
+
+    private async FrameTask BlendOut(float duration, float delayTime, bool canBlend)
+    {
+        if (!canBlend) return;
+        var source = Renew(ref _blendOutCancellationTokenSource);
+        _blendOutRunning = true;
+        await Blend(source.Token, duration, _blendOutWeights, delayTime, _disconnectOneShot);
+        _blendOutRunning = false;
+    }
+
+    private async FrameTask Blend(CancellationToken token, float duration, Action<float> blendCallback, float delay, Action? finishedCallBack)
+    {
+        if (delay > 0f) await FrameTask.Delay(delay, token);
         var blendTime = 0f;
-        while (blendTime < 1f)
+        while (blendTime < 1f && !token.IsCancellationRequested)
         {
             blendTime += _world.Time.DeltaTime / duration;
             blendCallback(blendTime);
-            await FrameTask.Yield();
-            if (generation != _oneShotGeneration) return;
+            await FrameTask.Yield(token);
         }
         blendCallback(1f);
         finishedCallBack?.Invoke();
@@ -162,5 +180,20 @@ public class AnimationSystem : IDisposable
         if (!locomotionMixer.IsValid) return;
         locomotionMixer.SetInputWeight(targetIndex, target);
         locomotionMixer.SetInputWeight(1 - targetIndex, other);
+    }
+
+    // Cancelling a blend that already ended changes nothing, so its source is kept for the next one-shot.
+    private static void StopBlend(ref CancellationTokenSource? source, bool running)
+    {
+        if (source is null || !running) return;
+        if (!source.IsCancellationRequested) source.Cancel();
+        source.Dispose();
+        source = null;
+    }
+
+    private static CancellationTokenSource Renew(ref CancellationTokenSource? source)
+    {
+        if (source is not null && source.TryReset()) return source;
+        return source = new CancellationTokenSource();
     }
 }

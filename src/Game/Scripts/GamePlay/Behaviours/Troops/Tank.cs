@@ -51,7 +51,7 @@ public class Tank : TroopBehaviour
     {
         var dir = UnitVector.Of(closestEnemy.Transform.Position - Transform.Position);
         TroopSteps.Face(troopModel, dir);
-        World.Log.Info("Direction tank " + VectorText(dir), Transform);
+        World.Log.Info(DirectionLine(dir), Transform);
         var length = attackAnimationClip.Length;
         _animationSystem.PlayOneShot(attackAnimationClip, 0f, true).Forget();
         TroopSteps.Bound(_fightToke).ThrowIfCancellationRequested();
@@ -62,9 +62,9 @@ public class Tank : TroopBehaviour
         await FrameTask.Delay(attackTimeRate, TroopSteps.Bound(_fightToke));
     }
 
-    /// <summary>The engine's text of a vector: two decimals, a point, comma and blank between components.</summary>
-    private static string VectorText(Vector3 v) =>
-        string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", v.X, v.Y, v.Z);
+    /// <summary>The line with the engine's text of a vector (two decimals, a point, comma and blank between components), built in one string.</summary>
+    private static string DirectionLine(Vector3 v) =>
+        string.Create(CultureInfo.InvariantCulture, $"Direction tank ({v.X:F2}, {v.Y:F2}, {v.Z:F2})");
 
     private void TestShine() => _shineEffect.Shine();
 }
