@@ -111,6 +111,9 @@ public sealed class RenderingSystem : IWorldService
     internal void Remove(Camera camera)
     {
         _cameras.Remove(camera);
+        // Also from the sorted list at once: a headless world may not read it again, and it would keep the camera's scene alive.
+        _camerasByDepth.Remove(camera);
+        if (_mainCamera == camera) _mainCamera = null;
         _camerasDirty = true;
     }
 

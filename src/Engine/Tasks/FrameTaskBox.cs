@@ -57,7 +57,7 @@ internal abstract class FrameTaskBox<TResult> : IValueTaskSource<TResult>, IValu
 /// once each has run. A method with no exception handler of its own (no try, using or foreach over a disposable)
 /// would only pass a cancellation of what it awaits on, so it is not resumed to throw it: it ends cancelled at once.
 /// </summary>
-internal sealed class FrameTaskBox<TStateMachine, TResult> : FrameTaskBox<TResult>, ICanceledContinuation
+internal sealed class FrameTaskBox<TStateMachine, TResult> : FrameTaskBox<TResult>, ICanceledContinuation, IAwaitingMethod
     where TStateMachine : IAsyncStateMachine
 {
     private const int k_MaxPooled = 4096;
@@ -66,6 +66,10 @@ internal sealed class FrameTaskBox<TStateMachine, TResult> : FrameTaskBox<TResul
     private static readonly bool s_endsOnCancellation =
         typeof(TStateMachine).GetMethod(nameof(IAsyncStateMachine.MoveNext), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             ?.GetMethodBody()?.ExceptionHandlingClauses.Count == 1;
+
+    // The compiler keeps an instance method's object in this field of its state machine.
+    private static readonly FieldInfo? s_owner =
+        typeof(TStateMachine).GetField("<>4__this", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
 
     [ThreadStatic]
     private static Stack<FrameTaskBox<TStateMachine, TResult>>? t_pool;
@@ -86,6 +90,9 @@ internal sealed class FrameTaskBox<TStateMachine, TResult> : FrameTaskBox<TResul
     }
 
     public bool EndsOnCancellation => s_endsOnCancellation;
+
+    /// <summary>Read only when a scene goes (it boxes the state machine), never per frame.</summary>
+    public object? Owner => s_owner?.GetValue(StateMachine);
 
     public void OnCanceled(CancellationToken token) => SetCanceled(token);
 

@@ -24,6 +24,9 @@ internal struct FrameTaskCore<TResult>
 
     public short Version { get; private set; }
 
+    /// <summary>What the waiting continuation was given: for an awaiting async method, its resume action.</summary>
+    public readonly object? ContinuationState => _state;
+
     public void Reset()
     {
         Version++;

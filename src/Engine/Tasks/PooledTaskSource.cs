@@ -36,6 +36,9 @@ internal abstract class PooledTaskSource : IValueTaskSource, IConsumable
         }
     }
 
+    /// <summary>The async method waiting for this source, if one is.</summary>
+    public IAwaitingMethod? AwaitingMethod => _core.ContinuationState is Action { Target: IAwaitingMethod method } ? method : null;
+
     public void Consume()
     {
         _core.Reset();
