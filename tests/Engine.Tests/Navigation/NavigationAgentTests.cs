@@ -210,6 +210,27 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void Agent_pushed_in_the_open_walks_on_its_path_and_plans_once_when_the_push_ends()
+    {
+        using var rooms = new TwoRooms();
+        var agent = rooms.WalkingEast(0.5f);
+        var plannedFrom = agent.Corners[0];
+
+        for (var i = 0; i < 6; i++)
+        {
+            agent.Transform.Position += new Vector3(0f, 0f, -0.05f);
+            rooms.World.Step();
+            Assert.Equal(plannedFrom, agent.Corners[0]);
+        }
+        var leftAt = agent.Transform.Position;
+        rooms.World.Step();
+
+        Assert.Equal(leftAt, agent.Corners[0]);
+        WalkUntilArrived(rooms, agent);
+        Assert.True(Vector3.Distance(TwoRooms.East, agent.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
     public void Destination_set_before_the_grid_exists_stays_pending_until_it_is_built()
     {
         using var world = FixedStepWorld.Create();
