@@ -191,9 +191,8 @@ public class AnimationSystem : IDisposable
         source = null;
     }
 
-    private static CancellationTokenSource Renew(ref CancellationTokenSource? source)
-    {
-        if (source is not null && source.TryReset()) return source;
-        return source = new CancellationTokenSource();
-    }
+    // A source never cancelled holds no registration once its blend ended (each wait drops its own), so it
+    // serves as it is; resetting it would cost an allocation of its own.
+    private static CancellationTokenSource Renew(ref CancellationTokenSource? source) =>
+        source is { IsCancellationRequested: false } ? source : source = new CancellationTokenSource();
 }
