@@ -13,7 +13,8 @@ namespace RoomBattle.Engine.Animation;
 public sealed class AnimationGraph
 {
     private readonly AnimationService _service;
-    private readonly List<PoseNode> _nodes = [];
+    // Room for a character's mixers and clips and a one-shot over them, so its first attack does not grow the list.
+    private readonly List<PoseNode> _nodes = new(8);
     private readonly List<ClipNode> _clips = [];
     private readonly List<GraphOutput> _outputs = [];
     private int _nextId;

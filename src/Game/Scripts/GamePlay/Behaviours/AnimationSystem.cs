@@ -1,3 +1,4 @@
+using Gameplay.Behaviours;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Tasks;
@@ -58,6 +59,8 @@ public class AnimationSystem : IDisposable
 
         Idle().Forget();
         animationGraph.Play();
+        _blendInCancellationTokenSource = TroopSteps.NewCancellationSource();
+        _blendOutCancellationTokenSource = TroopSteps.NewCancellationSource();
     }
 
     public FrameTask Idle() => LocomotionBlendTo(0, k_LocomotionBlendSeconds);
