@@ -62,9 +62,31 @@ public class Tank : TroopBehaviour
         await FrameTask.Delay(attackTimeRate, TroopSteps.Bound(_fightToke));
     }
 
-    /// <summary>The line with the engine's text of a vector (two decimals, a point, comma and blank between components), built in one string.</summary>
-    private static string DirectionLine(Vector3 v) =>
-        string.Create(CultureInfo.InvariantCulture, $"Direction tank ({v.X:F2}, {v.Y:F2}, {v.Z:F2})");
+    /// <summary>
+    /// The line with the engine's text of a vector (two decimals, a point, comma and blank between components),
+    /// formatted on the stack so a blow allocates the line's string alone.
+    /// </summary>
+    private static string DirectionLine(Vector3 v)
+    {
+        Span<char> text = stackalloc char[96];
+        var length = Append(text, 0, "Direction tank (");
+        length = AppendComponent(text, length, v.X, ", ");
+        length = AppendComponent(text, length, v.Y, ", ");
+        length = AppendComponent(text, length, v.Z, ")");
+        return new string(text[..length]);
+    }
+
+    private static int AppendComponent(Span<char> text, int length, float value, string after)
+    {
+        value.TryFormat(text[length..], out var written, "F2", CultureInfo.InvariantCulture);
+        return Append(text, length + written, after);
+    }
+
+    private static int Append(Span<char> text, int length, string part)
+    {
+        part.CopyTo(text[length..]);
+        return length + part.Length;
+    }
 
     private void TestShine() => _shineEffect.Shine();
 }
