@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using _Main.Project.Scripts.GamePlay.Behaviours;
 using RoomBattle.Engine.Core;
 using RoomBattle.Game.Scenes;
@@ -26,7 +27,7 @@ public sealed class SoakTests
     {
         using var world = FixedStepWorld.Create(7);
         var random = new Random(7);
-        var play = Load(world);
+        var play = LoadWatched(world, out var firstFloor);
         var nextRestart = k_RestartMinutes * 60f;
         var nextSample = k_WarmUpMinutes * 60f;
         long? settled = null;
@@ -48,7 +49,17 @@ public sealed class SoakTests
         }
 
         Assert.Empty(world.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.False(firstFloor.IsAlive, "the first floor's objects outlived their scene");
         Assert.True(most - settled <= k_MemoryBound, $"the heap grew by {(most - settled) / 1024} KB after the warm-up, beyond {k_MemoryBound / 1024} KB");
+    }
+
+    /// <summary>Apart, so no temporary of the caller's frame holds the first floor.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static PlaythroughDriver LoadWatched(World world, out WeakReference root)
+    {
+        var play = Load(world);
+        root = new WeakReference(play.Scene.RootObjects[0]);
+        return play;
     }
 
     private static PlaythroughDriver Load(World world) =>
