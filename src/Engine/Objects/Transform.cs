@@ -13,6 +13,7 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private int _ownVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -22,8 +23,11 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>Bumped on every change of this transform or an ancestor's, so readers can cache.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows with every change of this transform or an ancestor's, so readers can cache. It is the sum of the
+    /// own change counts up the chain, so a change costs one count and not a walk over every descendant.
+    /// </summary>
+    public int Version => Parent is null ? _ownVersion : _ownVersion + Parent.Version;
 
     public Vector3 LocalPosition
     {
@@ -129,6 +133,7 @@ public sealed class Transform
         {
             if (p == this) throw new InvalidOperationException($"cannot parent '{SceneObject.Name}' under its own descendant '{parent!.SceneObject.Name}'");
         }
+        var versionBefore = Version;
 
         var position = Position;
         var rotation = Rotation;
@@ -144,7 +149,9 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        Touch();
+        // Under another chain the sum could come back to a value a reader saw: lift it past the old one.
+        var chain = Parent?.Version ?? 0;
+        _ownVersion = Math.Max(_ownVersion + 1, versionBefore + 1 - chain);
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
 
@@ -175,11 +182,7 @@ public sealed class Transform
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
-    private void Touch()
-    {
-        Version++;
-        for (var i = 0; i < _children.Count; i++) _children[i].Touch();
-    }
+    private void Touch() => _ownVersion++;
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 }
