@@ -53,7 +53,8 @@ public static class ReadmePictures
             Until(() => _world.Scenes.ActiveSceneName == GameScenes.MainMenu, "the menu");
             For(0.9f);
             Save("clouds");
-            Until(() => _world.Scenes.ActiveSceneName == GameScenes.Gameplay, "the floor");
+            // The clouds themselves cost little, so the slowest of these frames is the one that builds and first draws the floor.
+            Time("the clouds up to the first gameplay frame", () => Until(() => _world.Scenes.ActiveSceneName == GameScenes.Gameplay, "the floor"));
             _playStarted = _world.Time.Time;
 
             var rooms = _world.FindFirst<RoomManager>()!;
