@@ -1,16 +1,17 @@
+using _Main.Project.Scripts.GamePlay.Behaviours;
 using RoomBattle.Engine.Core;
 
 namespace RoomBattle.Game.Scenes;
 
 /// <summary>
 /// Plays the first room of the shipped floor once in a world of its own, on a thread of its own, while the
-/// splash, the download and the clouds show: the code the gameplay scene's build and its fight frames run is
-/// compiled by then, so the window's first gameplay frame does not pay for it. Worlds on different threads
+/// splash, the download and the clouds show: from the build through the fight, the clear, the chest and a perk,
+/// the code the first room runs is compiled by then, so the window's first frames of play do not pay for it. Worlds on different threads
 /// share nothing but thread-safe caches (the tests run many side by side).
 /// </summary>
 public static class GameplayWarmUp
 {
-    private const float k_FightSeconds = 6f;
+    private const float k_AfterPerkSeconds = 1f;
 
     /// <summary>Starts the warm-up in the background; a failure is only written to the error output.</summary>
     public static Thread Start()
@@ -26,7 +27,9 @@ public static class GameplayWarmUp
         {
             using var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
             var play = new PlaythroughDriver(world, world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe()));
-            if (play.Pick(play.Room(0, 1))) world.RunFor(k_FightSeconds);
+            if (!play.Pick(play.Room(0, 1)) || !play.WaitForOffer(play.Room(1, 1))) return;
+            play.TapPerk(PerkType.Samurai);
+            world.RunFor(k_AfterPerkSeconds);
         }
         catch (Exception exception)
         {
