@@ -12,7 +12,7 @@ namespace RoomBattle.Engine.Navigation;
 /// <see cref="Acceleration"/>, brakes to halt <see cref="StoppingDistance"/> short of the end, and on halting
 /// its velocity is exactly zero (reaching the very end also drops the path). Agents pass through one another.
 /// </summary>
-public sealed class NavigationAgent : ScriptedComponent
+public sealed class NavigationAgent : ScriptedComponent, ITransformWatcher
 {
     // Below this the agent counts as standing where it should: float sums along a path never land exactly.
     private const float k_Arrival = 1e-3f;
@@ -34,6 +34,9 @@ public sealed class NavigationAgent : ScriptedComponent
 
     /// <summary>Where the navigation system keeps this agent while it is enabled; -1 otherwise.</summary>
     internal int Slot = -1;
+
+    /// <summary>Among the agents the navigation system steps this frame.</summary>
+    internal bool Awake;
     private int _placedVersion = -1;
     private int _placedGridVersion = -1;
 
@@ -94,6 +97,7 @@ public sealed class NavigationAgent : ScriptedComponent
         }
         _destination = destination;
         _hasDestination = true;
+        _navigation.Wake(this);
         var grid = _navigation.Grid;
         if (grid is null)
         {
@@ -136,13 +140,28 @@ public sealed class NavigationAgent : ScriptedComponent
         _navigation ??= World.Navigation;
         _navigation.Add(this);
         _lastPosition = Transform.Position;
+        Transform.Watcher ??= this;
     }
 
     protected internal override void OnDisable()
     {
         ResetPath();
         _navigation?.Remove(this);
+        if (Transform.Watcher == this) Transform.Watcher = null;
     }
+
+    void ITransformWatcher.OnTransformChanged()
+    {
+        if (!Awake) _navigation?.Wake(this);
+    }
+
+    /// <summary>
+    /// Nothing to do until something wakes it: no path to walk, standing where it last stood on the grid it saw.
+    /// An agent under a parent (whose moves are not told to it) or not watching its transform is never at rest.
+    /// </summary>
+    internal bool IsAtRest(NavigationGrid grid) =>
+        !_pending && !HasPath && Transform.Parent is null && Transform.Watcher == this &&
+        Transform.Version == _placedVersion && grid.Version == _placedGridVersion;
 
     /// <summary>The grid changed: plan again when the path was partial or something now cuts it.</summary>
     internal void OnGridChanged(NavigationGrid grid)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Loop;
+using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Physics;
 
 namespace RoomBattle.Engine.Navigation;
@@ -13,6 +14,7 @@ namespace RoomBattle.Engine.Navigation;
 public sealed class NavigationSystem : IWorldService
 {
     private readonly List<NavigationAgent> _agents = [];
+    private readonly List<NavigationAgent> _awake = [];
     private readonly List<NavigationObstacle> _obstacles = [];
     private int _freedSlots;
     private World? _world;
@@ -50,6 +52,7 @@ public sealed class NavigationSystem : IWorldService
         foreach (var obstacle in _obstacles) obstacle.Refresh(grid);
         _seenVersion = grid.Version;
         foreach (var agent in Agents) agent.OnGridChanged(grid);
+        WakeAll();
         return grid;
     }
 
@@ -77,14 +80,56 @@ public sealed class NavigationSystem : IWorldService
         if (agent.Slot >= 0) return;
         agent.Slot = _agents.Count;
         _agents.Add(agent);
+        Wake(agent);
     }
 
     internal void Remove(NavigationAgent agent)
     {
         if (agent.Slot < 0) return;
+        if (agent.Awake)
+        {
+            _awake.RemoveAt(AwakeIndex(agent.Slot));
+            agent.Awake = false;
+        }
         _agents[agent.Slot] = null!;
         agent.Slot = -1;
         _freedSlots++;
+    }
+
+    /// <summary>
+    /// Only awake agents step: one at rest sleeps until its transform changes, it is given a destination or the
+    /// grid changes. The awake ones stay in enable order (slots keep their order when gaps close).
+    /// </summary>
+    internal void Wake(NavigationAgent agent)
+    {
+        if (agent.Awake || agent.Slot < 0) return;
+        agent.Awake = true;
+        _awake.Insert(~AwakeIndex(agent.Slot), agent);
+    }
+
+    private int AwakeIndex(int slot)
+    {
+        int low = 0, high = _awake.Count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var found = _awake[middle].Slot;
+            if (found == slot) return middle;
+            if (found < slot) low = middle + 1;
+            else high = middle - 1;
+        }
+        return ~low;
+    }
+
+    private void WakeAll()
+    {
+        var agents = Agents;
+        _awake.Clear();
+        for (var i = 0; i < agents.Count; i++)
+        {
+            agents[i].Awake = true;
+            _awake.Add(agents[i]);
+        }
     }
 
     private void Compact()
@@ -121,9 +166,18 @@ public sealed class NavigationSystem : IWorldService
         {
             _seenVersion = grid.Version;
             foreach (var agent in Agents) agent.OnGridChanged(grid);
+            WakeAll();
         }
+        Compact();
         var deltaTime = _world!.Time.DeltaTime;
-        var agents = Agents;
-        for (var i = 0; i < agents.Count; i++) agents[i].Step(grid, deltaTime);
+        var kept = 0;
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            var agent = _awake[i];
+            agent.Step(grid, deltaTime);
+            if (agent.IsAtRest(grid)) agent.Awake = false;
+            else _awake[kept++] = agent;
+        }
+        _awake.RemoveRange(kept, _awake.Count - kept);
     }
 }

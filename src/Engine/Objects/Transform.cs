@@ -15,6 +15,9 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private int _ownVersion;
 
+    /// <summary>One component of the object may watch its placement, to wake on a change instead of looking every frame.</summary>
+    internal ITransformWatcher? Watcher;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -152,6 +155,7 @@ public sealed class Transform
         // Under another chain the sum could come back to a value a reader saw: lift it past the old one.
         var chain = Parent?.Version ?? 0;
         _ownVersion = Math.Max(_ownVersion + 1, versionBefore + 1 - chain);
+        Watcher?.OnTransformChanged();
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
 
@@ -182,7 +186,11 @@ public sealed class Transform
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
-    private void Touch() => _ownVersion++;
+    private void Touch()
+    {
+        _ownVersion++;
+        Watcher?.OnTransformChanged();
+    }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -230,6 +230,28 @@ public class NavigationAgentTests
         Assert.True(Vector3.Distance(TwoRooms.East, agent.Transform.Position) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_agent_at_rest_is_put_back_on_walkable_cells_when_it_or_its_parent_is_moved_into_a_wall(bool underParent)
+    {
+        using var rooms = new TwoRooms();
+        var holder = rooms.World.CreateObject("holder");
+        var agent = rooms.Agent(TwoRooms.West);
+        if (underParent) agent.Transform.SetParent(holder.Transform);
+        rooms.World.RunFor(1f);
+        Assert.Equal(TwoRooms.West, agent.Transform.Position);
+
+        var wall = new Vector3(0f, 0f, 3.5f) - TwoRooms.West;
+        if (underParent) holder.Transform.Position += wall;
+        else agent.Transform.Position += wall;
+        rooms.World.Step();
+
+        Assert.True(rooms.Grid.IsWalkable(agent.Transform.Position), $"left in the wall at {agent.Transform.Position}");
+        Assert.True(agent.SetDestination(TwoRooms.West));
+        Assert.True(rooms.World.RunUntil(() => TwoRooms.Arrived(agent), 10f));
+    }
+
     [Fact]
     public void Destination_set_before_the_grid_exists_stays_pending_until_it_is_built()
     {
