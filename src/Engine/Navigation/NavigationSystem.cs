@@ -11,7 +11,7 @@ namespace RoomBattle.Engine.Navigation;
 /// and wall colliders present then; each update step (after tweens) it refreshes moved obstacles, lets agents
 /// whose path an obstacle changed plan again, and walks every agent. Stepping allocates nothing.
 /// </summary>
-public sealed class NavigationSystem : IWorldService
+public sealed class NavigationSystem : IWorldService, IDisposable
 {
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<NavigationAgent> _awake = [];
@@ -157,6 +157,8 @@ public sealed class NavigationSystem : IWorldService
     {
         if (_obstacles.Remove(obstacle)) obstacle.Release();
     }
+
+    public void Dispose() => Planner.Release();
 
     private void Step()
     {
