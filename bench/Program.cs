@@ -13,4 +13,14 @@ if (args is ["--probe"])
     return;
 }
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--fight-allocations"])
+{
+    // Every frame of the shipped floor's fights that allocates, with the log lines it wrote.
+    var allocating = new List<(long Frame, long Bytes, string Lines)>();
+    var figures = RoomBattle.Benchmarks.FightFrameAllocations.Measure(allocating);
+    foreach (var (frame, bytes, lines) in allocating) Console.WriteLine($"frame {frame}: {bytes} B  {lines}");
+    Console.WriteLine($"{figures.Frames} fight frames: {figures.Average:0.##} B on average, worst {figures.Worst} B");
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, RoomBattle.Benchmarks.TieringConfig.Create());

@@ -55,7 +55,9 @@ public static class ReadmePictures
             Until(() => _world.Scenes.ActiveSceneName == GameScenes.MainMenu, "the menu");
             For(0.9f);
             Save("clouds");
-            Until(() => _world.Scenes.ActiveSceneName == GameScenes.Gameplay, "the floor");
+            // The clouds themselves cost little, so the slowest of these frames is the one that builds and first draws the floor.
+            var clouds = Measure(() => Until(() => _world.Scenes.ActiveSceneName == GameScenes.Gameplay, "the floor"));
+            output.WriteLine($"first gameplay frame ({_world.Screen.Width} x {_world.Screen.Height}): {clouds.SlowestMilliseconds:0.00} ms, the slowest since the clouds");
             _playStarted = _world.Time.Time;
 
             var rooms = _world.FindFirst<RoomManager>()!;
@@ -86,13 +88,16 @@ public static class ReadmePictures
         }
 
         /// <summary>Times the frames <paramref name="play"/> steps and draws (not the pictures it saves) and prints the figures.</summary>
-        private void Time(string what, Action play)
+        private void Time(string what, Action play) =>
+            output.WriteLine($"frame time, {what} ({_world.Screen.Width} x {_world.Screen.Height}), {Measure(play)}");
+
+        private FrameStats Measure(Action play)
         {
             var stats = new FrameStats();
             session.Stats = stats;
             play();
             session.Stats = null;
-            output.WriteLine($"frame time, {what} ({_world.Screen.Width} x {_world.Screen.Height}), {stats}");
+            return stats;
         }
 
         private double PlaySeconds => _world.Time.Time - _playStarted;

@@ -7,15 +7,31 @@ namespace RoomBattle.Engine.Animation;
 /// <see cref="AnimationService.CreateGraph"/>; once played it is evaluated in every update step
 /// (<see cref="Loop.StepOrder.Animation"/>, after scripts, tasks and tweens), so weights written by this
 /// frame's tasks show in this frame. A graph whose animators were all destroyed is destroyed with them.
+/// While none of its animators is active it is not evaluated; its clips catch up on the time they missed
+/// before anything reads or changes them.
 /// </summary>
 public sealed class AnimationGraph
 {
-    private readonly List<PoseNode> _nodes = [];
+    private readonly AnimationService _service;
+    // Room for a character's mixers and clips and a one-shot over them, so its first attack does not grow the list.
+    private readonly List<PoseNode> _nodes = new(8);
     private readonly List<ClipNode> _clips = [];
     private readonly List<GraphOutput> _outputs = [];
     private int _nextId;
+    private bool _evaluated;
 
-    internal AnimationGraph(string name) => Name = name;
+    // The service clock up to which the clips have advanced.
+    private double _clipsAt;
+
+    internal AnimationGraph(AnimationService service, string name, long id)
+    {
+        _service = service;
+        Name = name;
+        Id = id;
+        _clipsAt = service.Clock;
+    }
+
+    internal long Id { get; }
 
     public string Name { get; }
 
@@ -54,6 +70,8 @@ public sealed class AnimationGraph
         ArgumentNullException.ThrowIfNull(target);
         var output = new GraphOutput(this, name, target);
         _outputs.Add(output);
+        target.AddOutput(output);
+        RefreshSchedule();
         return output;
     }
 
@@ -68,6 +86,7 @@ public sealed class AnimationGraph
     {
         ThrowIfDestroyed();
         ArgumentNullException.ThrowIfNull(clip);
+        CatchUp();
         var node = Add(new ClipNode(this, clip, _nextId++));
         _clips.Add(node);
         return node;
@@ -124,14 +143,18 @@ public sealed class AnimationGraph
     public void Play()
     {
         ThrowIfDestroyed();
+        CatchUp();
         IsPlaying = true;
+        RefreshSchedule();
     }
 
     /// <summary>Stops advancing and posing; the animators go back to their own state on the next frame.</summary>
     public void Stop()
     {
         ThrowIfDestroyed();
+        CatchUp();
         IsPlaying = false;
+        RefreshSchedule();
     }
 
     /// <summary>Destroys every node and output; the graph is no longer valid. Its animators return to rest on the next frame.</summary>
@@ -139,24 +162,26 @@ public sealed class AnimationGraph
     {
         if (!IsValid) return;
         foreach (var node in _nodes) node.MarkDestroyed();
+        foreach (var output in _outputs) output.Target.RemoveOutput(output);
         _nodes.Clear();
         _clips.Clear();
         _outputs.Clear();
         IsPlaying = false;
         IsValid = false;
+        RefreshSchedule();
+        _service.OnDestroyed(this);
     }
 
-    /// <summary>Update step: advances every clip node, then poses each output's animator.</summary>
-    internal void Evaluate(float deltaTime, long frame)
+    /// <summary>
+    /// Update step, while evaluated: advances every clip node (first by the time missed while the graph waited),
+    /// then poses each output's animator. <paramref name="clockBefore"/> is the service clock before this step.
+    /// </summary>
+    internal void Evaluate(float deltaTime, double clockBefore, long frame)
     {
-        if (!IsValid) return;
-        if (_outputs.Count > 0 && AllTargetsDestroyed())
-        {
-            Destroy();
-            return;
-        }
-        if (!IsPlaying) return;
+        // Every frame's step adds the same float delta the clips always added, so times stay exactly as before.
+        if (_clipsAt != clockBefore) AdvanceClips(clockBefore - _clipsAt);
         for (var i = 0; i < _clips.Count; i++) _clips[i].Advance(deltaTime);
+        _clipsAt = clockBefore + deltaTime;
         for (var i = 0; i < _outputs.Count; i++)
         {
             var output = _outputs[i];
@@ -164,7 +189,46 @@ public sealed class AnimationGraph
         }
     }
 
+    /// <summary>Brings the clips up to the service clock: by the time missed while waiting, if the graph plays.</summary>
+    internal void CatchUp()
+    {
+        var now = _service.Clock;
+        if (_clipsAt == now) return;
+        if (IsPlaying && !_evaluated) AdvanceClips(now - _clipsAt);
+        _clipsAt = now;
+    }
+
+    /// <summary>Evaluated while valid, playing and posing at least one active animator (or having no output to pose).</summary>
+    internal void RefreshSchedule()
+    {
+        var evaluated = IsValid && IsPlaying && HasActiveTarget();
+        if (evaluated == _evaluated) return;
+        CatchUp();
+        _evaluated = evaluated;
+        _service.SetEvaluated(this, evaluated);
+    }
+
+    internal void DestroyIfAllTargetsDestroyed()
+    {
+        if (IsValid && _outputs.Count > 0 && AllTargetsDestroyed()) Destroy();
+    }
+
     public override string ToString() => $"graph '{Name}'";
+
+    private void AdvanceClips(double seconds)
+    {
+        for (var i = 0; i < _clips.Count; i++) _clips[i].Advance(seconds);
+    }
+
+    private bool HasActiveTarget()
+    {
+        if (_outputs.Count == 0) return true;
+        for (var i = 0; i < _outputs.Count; i++)
+        {
+            if (_outputs[i].Target.Running) return true;
+        }
+        return false;
+    }
 
     private bool AllTargetsDestroyed()
     {

@@ -13,17 +13,33 @@ public sealed class ClipNode : PoseNode
     /// <summary>Seconds of play since the start (before the clip's wrap mode maps it into the clip).</summary>
     public double Time
     {
-        get => _time;
-        set { ThrowIfInvalid(); _time = value; }
+        get
+        {
+            if (IsValid) Graph.CatchUp();
+            return _time;
+        }
+        set
+        {
+            ThrowIfInvalid();
+            Graph.CatchUp();
+            _time = value;
+        }
     }
 
     public float Speed
     {
         get => _speed;
-        set { ThrowIfInvalid(); _speed = value; }
+        set
+        {
+            ThrowIfInvalid();
+            Graph.CatchUp();
+            _speed = value;
+        }
     }
 
     internal void Advance(float deltaTime) => _time += deltaTime * _speed;
+
+    internal void Advance(double seconds) => _time += seconds * _speed;
 
     internal override void Accumulate(PartPoses poses, float weight) => Clip.Accumulate(_time, poses, weight);
 

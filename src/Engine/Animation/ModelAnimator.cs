@@ -18,6 +18,7 @@ public sealed class ModelAnimator : ScriptedComponent
     private readonly List<int> _setTriggers = [];
     private readonly PartPoses _poses = new();
     private readonly List<Transform> _parts = [];
+    private readonly List<GraphOutput> _outputs = [];
     private Transform? _model;
     private PoseClip? _defaultClip;
     private bool _hasRest;
@@ -144,9 +145,23 @@ public sealed class ModelAnimator : ScriptedComponent
         Array.Clear(_applied);
     }
 
-    protected internal override void OnCreate() => World.Animation.Add(this);
+    /// <summary>Creation order, which is the order animators step in.</summary>
+    internal long Id { get; set; }
 
-    protected internal override void OnDestroy() => World.Animation.Remove(this);
+    /// <summary>The graph outputs that pose this animator.</summary>
+    internal IReadOnlyList<GraphOutput> Outputs => _outputs;
+
+    protected internal override void OnCreate() => World.Animation.OnCreated(this);
+
+    protected internal override void OnEnable() => World.Animation.OnRunningChanged(this, running: true);
+
+    protected internal override void OnDisable() => World.Animation.OnRunningChanged(this, running: false);
+
+    protected internal override void OnDestroy() => World.Animation.OnDestroyed(this);
+
+    internal void AddOutput(GraphOutput output) => _outputs.Add(output);
+
+    internal void RemoveOutput(GraphOutput output) => _outputs.Remove(output);
 
     internal void ApplyGraphPose(PoseNode source, long frame)
     {

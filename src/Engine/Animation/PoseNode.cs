@@ -15,8 +15,8 @@ public abstract class PoseNode
     {
         Graph = graph;
         Id = id;
-        _inputs = new PoseNode?[inputCount];
-        _weights = new float[inputCount];
+        _inputs = inputCount == 0 ? [] : new PoseNode?[inputCount];
+        _weights = inputCount == 0 ? [] : new float[inputCount];
     }
 
     public AnimationGraph Graph { get; }

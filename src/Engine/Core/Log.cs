@@ -2,11 +2,18 @@ namespace RoomBattle.Engine.Core;
 
 /// <summary>
 /// The world's log. Every line is kept in memory (tests read <see cref="Entries"/>) and, unless turned off,
-/// written to the console.
+/// written to the console. A line keeps the object it concerns only while it is one of the latest
+/// <see cref="ContextHorizon"/>; older lines keep their text alone, so the log holds no destroyed scene alive.
 /// </summary>
 public sealed class Log
 {
-    private readonly List<LogEntry> _entries = [];
+    // Room for the lines of a few floors from the start, so a fight does not pay for the list growing.
+    private const int k_InitialCapacity = 1024;
+
+    /// <summary>How many of the latest lines keep their context object.</summary>
+    public const int ContextHorizon = 256;
+
+    private readonly List<LogEntry> _entries = new(k_InitialCapacity);
     private readonly Func<long> _frame;
 
     internal Log(Func<long> frame) => _frame = frame;
@@ -35,6 +42,8 @@ public sealed class Log
         var entry = new LogEntry(level, message?.ToString() ?? "Null", context, _frame());
         if (_entries.Count >= Capacity && Capacity > 0) _entries.RemoveRange(0, Math.Max(1, Capacity / 10));
         _entries.Add(entry);
+        var aged = _entries.Count - 1 - ContextHorizon;
+        if (aged >= 0 && _entries[aged].Context is not null) _entries[aged] = _entries[aged] with { Context = null };
         if (WriteToConsole)
         {
             var writer = level == LogLevel.Info ? Console.Out : Console.Error;

@@ -10,13 +10,53 @@ namespace RoomBattle.Engine.Mathematics;
 /// </summary>
 public static class VectorText
 {
-    public static string Of(Vector2 v) => "(" + Component(v.X) + ", " + Component(v.Y) + ")";
+    // A float with two decimals takes at most 43 characters (39 digits, a sign, the point and two decimals).
+    private const int k_MaxComponent = 48;
 
-    public static string Of(Vector3 v) => "(" + Component(v.X) + ", " + Component(v.Y) + ", " + Component(v.Z) + ")";
+    public static string Of(Vector2 v) => Line("", v);
 
-    private static string Component(float value)
+    public static string Of(Vector3 v) => Line("", v);
+
+    /// <summary><paramref name="prefix"/> followed by the vector's text, built on the stack: the line is the one allocation.</summary>
+    public static string Line(string prefix, Vector2 v)
     {
-        var text = value.ToString("F2", CultureInfo.InvariantCulture);
-        return text == "-0.00" ? "0.00" : text;
+        var size = prefix.Length + 2 * k_MaxComponent + 4;
+        Span<char> text = size <= 512 ? stackalloc char[size] : new char[size];
+        var length = Start(text, prefix);
+        length = Component(text, length, v.X, ", ");
+        length = Component(text, length, v.Y, ")");
+        return new string(text[..length]);
+    }
+
+    /// <inheritdoc cref="Line(string, Vector2)"/>
+    public static string Line(string prefix, Vector3 v)
+    {
+        var size = prefix.Length + 3 * k_MaxComponent + 6;
+        Span<char> text = size <= 512 ? stackalloc char[size] : new char[size];
+        var length = Start(text, prefix);
+        length = Component(text, length, v.X, ", ");
+        length = Component(text, length, v.Y, ", ");
+        length = Component(text, length, v.Z, ")");
+        return new string(text[..length]);
+    }
+
+    private static int Start(Span<char> text, string prefix)
+    {
+        prefix.CopyTo(text);
+        text[prefix.Length] = '(';
+        return prefix.Length + 1;
+    }
+
+    private static int Component(Span<char> text, int length, float value, string after)
+    {
+        value.TryFormat(text[length..], out var written, "F2", CultureInfo.InvariantCulture);
+        if (text.Slice(length, written).SequenceEqual("-0.00"))
+        {
+            "0.00".CopyTo(text[length..]);
+            written = 4;
+        }
+        length += written;
+        after.CopyTo(text[length..]);
+        return length + after.Length;
     }
 }

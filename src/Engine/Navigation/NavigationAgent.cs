@@ -12,7 +12,7 @@ namespace RoomBattle.Engine.Navigation;
 /// <see cref="Acceleration"/>, brakes to halt <see cref="StoppingDistance"/> short of the end, and on halting
 /// its velocity is exactly zero (reaching the very end also drops the path). Agents pass through one another.
 /// </summary>
-public sealed class NavigationAgent : ScriptedComponent
+public sealed class NavigationAgent : ScriptedComponent, ITransformWatcher
 {
     // Below this the agent counts as standing where it should: float sums along a path never land exactly.
     private const float k_Arrival = 1e-3f;
@@ -30,6 +30,15 @@ public sealed class NavigationAgent : ScriptedComponent
     private bool _hasDestination;
     private bool _pending;
     private bool _partial;
+    private bool _replan;
+
+    /// <summary>Where the navigation system keeps this agent while it is enabled; -1 otherwise.</summary>
+    internal int Slot = -1;
+
+    /// <summary>Among the agents the navigation system steps this frame.</summary>
+    internal bool Awake;
+    private int _placedVersion = -1;
+    private int _placedGridVersion = -1;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -88,6 +97,7 @@ public sealed class NavigationAgent : ScriptedComponent
         }
         _destination = destination;
         _hasDestination = true;
+        _navigation.Wake(this);
         var grid = _navigation.Grid;
         if (grid is null)
         {
@@ -104,6 +114,7 @@ public sealed class NavigationAgent : ScriptedComponent
         _tails.Clear();
         _hasDestination = false;
         _pending = false;
+        _replan = false;
         _partial = false;
         _remaining = 0f;
         Halt();
@@ -129,13 +140,28 @@ public sealed class NavigationAgent : ScriptedComponent
         _navigation ??= World.Navigation;
         _navigation.Add(this);
         _lastPosition = Transform.Position;
+        Transform.Watcher ??= this;
     }
 
     protected internal override void OnDisable()
     {
         ResetPath();
         _navigation?.Remove(this);
+        if (Transform.Watcher == this) Transform.Watcher = null;
     }
+
+    void ITransformWatcher.OnTransformChanged()
+    {
+        if (!Awake) _navigation?.Wake(this);
+    }
+
+    /// <summary>
+    /// Nothing to do until something wakes it: no path to walk, standing where it last stood on the grid it saw.
+    /// An agent under a parent (whose moves are not told to it) or not watching its transform is never at rest.
+    /// </summary>
+    internal bool IsAtRest(NavigationGrid grid) =>
+        !_pending && !HasPath && Transform.Parent is null && Transform.Watcher == this &&
+        Transform.Version == _placedVersion && grid.Version == _placedGridVersion;
 
     /// <summary>The grid changed: plan again when the path was partial or something now cuts it.</summary>
     internal void OnGridChanged(NavigationGrid grid)
@@ -147,6 +173,8 @@ public sealed class NavigationAgent : ScriptedComponent
     /// <summary>Navigation step (update phase): keeps to the grid, plans what waits, then walks.</summary>
     internal void Step(NavigationGrid grid, float deltaTime)
     {
+        // An agent standing without a path where it last stood, on the same grid, has nothing to do.
+        if (!_pending && !HasPath && Transform.Version == _placedVersion && grid.Version == _placedGridVersion) return;
         var position = Transform.Position;
         var displaced = Vector3.DistanceSquared(position, _lastPosition) > k_DisplacedSquared;
         if (!grid.IsWalkable(position) && grid.TryFindNearest(position, -1, out var cell))
@@ -155,17 +183,27 @@ public sealed class NavigationAgent : ScriptedComponent
             position = new Vector3(inside.X, position.Y, inside.Z);
             displaced = true;
         }
-        // Pushed by something else (a tween, a script): the old corners may now lie behind a wall.
-        if (_pending || (displaced && HasPath)) Plan(grid, position);
+        // Pushed by something else (a tween, a script): the old corners may now lie behind a wall. A push lasts
+        // some frames: while the way to the next corner is clear the agent walks on and plans again once, in the
+        // first frame it is left alone; a blocked way is planned around at once.
+        if (_pending) Plan(grid, position);
+        else if (displaced && HasPath)
+        {
+            if (grid.LineOfSight(position, _corners[Math.Min(_corner, _corners.Count - 1)])) _replan = true;
+            else Plan(grid, position);
+        }
+        else if (_replan && HasPath) Plan(grid, position);
 
         if (HasPath && !IsStopped) Walk(ref position, deltaTime);
         else Halt();
         Place(position);
+        _placedGridVersion = grid.Version;
     }
 
     private bool Plan(NavigationGrid grid, Vector3 from)
     {
         _pending = false;
+        _replan = false;
         _corner = 1;
         if (!_navigation!.Planner.Plan(grid, from, _destination, _corners, out _partial))
         {
@@ -275,5 +313,6 @@ public sealed class NavigationAgent : ScriptedComponent
     {
         if (Vector3.DistanceSquared(position, Transform.Position) > 0f) Transform.Position = position;
         _lastPosition = Transform.Position;
+        _placedVersion = Transform.Version;
     }
 }

@@ -78,7 +78,7 @@ internal static class NavigationGridBuilder
             for (var x = x0; x <= x1; x++)
             {
                 var origin = new Vector3(grid.MinX + (x + 0.5f) * grid.CellSize, top, grid.MinZ + (z + 0.5f) * grid.CellSize);
-                if (!collider.Intersect(origin, down, inverseDown, reach, out var distance, out _)) continue;
+                if (!collider.Intersect(origin, down, inverseDown, reach, out var distance, out _, wantNormal: false)) continue;
                 var cell = z * grid.Width + x;
                 if (isWall)
                 {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -81,13 +82,14 @@ internal sealed class PathPlanner
     {
         if (!ReferenceEquals(grid, _grid))
         {
+            Release();
             _grid = grid;
             _stride = grid.Width + 2;
             var count = _stride * (grid.Depth + 2);
-            _free = new bool[count];
-            _x = new ushort[count];
-            _z = new ushort[count];
-            _nodes = new Node[count];
+            _free = Rent<bool>(count);
+            _x = Rent<ushort>(count);
+            _z = Rent<ushort>(count);
+            _nodes = Rent<Node>(count);
             _search = 0;
             for (var i = 0; i < count; i++)
             {
@@ -102,6 +104,32 @@ internal sealed class PathPlanner
         {
             for (var x = 0; x < grid.Width; x++) _free[(z + 1) * _stride + x + 1] = grid.IsWalkable(z * grid.Width + x);
         }
+    }
+
+    /// <summary>
+    /// Gives the search's buffers back: they are as large as the grid (the node records of a floor pass the
+    /// large-object size), so each world's planner borrows them from the shared pool instead of allocating.
+    /// </summary>
+    public void Release()
+    {
+        Return(ref _free);
+        Return(ref _x);
+        Return(ref _z);
+        Return(ref _nodes);
+        _grid = null;
+    }
+
+    private static T[] Rent<T>(int count)
+    {
+        var array = ArrayPool<T>.Shared.Rent(count);
+        Array.Clear(array, 0, count);
+        return array;
+    }
+
+    private static void Return<T>(ref T[] array)
+    {
+        if (array.Length > 0) ArrayPool<T>.Shared.Return(array);
+        array = [];
     }
 
     private bool Search(int start, int goal)

@@ -6,12 +6,26 @@ namespace RoomBattle.Engine.Objects;
 /// <summary>
 /// Runs the lifecycle of every scripted component: creation (batched during a scene build or a template
 /// instantiation, so every creation comes before any first frame), enable/disable, first-frame steps and the
-/// per-frame, per-physics-step and late updates, in execution order.
+/// per-frame, per-physics-step and late updates, in execution order. Each per-frame step walks only the
+/// components whose type has code for it, and the first-frame step only those not started yet, so a frame
+/// costs what the scripts with per-frame work cost, not what every renderer, collider and agent would.
 /// </summary>
 internal sealed class ObjectRegistry
 {
+    private static readonly IComparer<ScriptedComponent> s_inExecutionOrder = Comparer<ScriptedComponent>.Create(static (a, b) => Compare(a, b));
+    private static readonly Predicate<ScriptedComponent> s_noLongerPending = static s =>
+    {
+        if (!s.Started && s.Running && !s.IsDestroyed) return false;
+        s.PendingStart = false;
+        return true;
+    };
+    private static readonly Predicate<ScriptedComponent> s_destroyed = static s => s.IsDestroyed;
+
     private readonly World _world;
-    private readonly List<ScriptedComponent> _scripts = [];
+    private readonly List<ScriptedComponent> _pendingStarts = [];
+    private readonly List<ScriptedComponent> _physicsSteps = [];
+    private readonly List<ScriptedComponent> _updates = [];
+    private readonly List<ScriptedComponent> _lateUpdates = [];
     private readonly List<ScriptedComponent> _added = [];
     private readonly List<Component> _batch = [];
     private int _batchDepth;
@@ -93,6 +107,7 @@ internal sealed class ObjectRegistry
         var shouldRun = script.IsActiveAndEnabled;
         if (shouldRun == script.Running) return;
         script.Running = shouldRun;
+        if (shouldRun && script.Merged && !script.Started) AddPendingStart(script);
         if (shouldRun) Invoke(script, static s => s.OnEnable());
         else Invoke(script, static s => s.OnDisable());
     }
@@ -195,39 +210,76 @@ internal sealed class ObjectRegistry
         }
     }
 
+    /// <summary>Brings the components created since the last pass into the lists, each at its place in execution order.</summary>
     private void MergeAdded()
     {
         if (_added.Count > 0)
         {
-            _scripts.AddRange(_added);
+            if (_added.Count > 1) _added.Sort(s_inExecutionOrder);
+            for (var i = 0; i < _added.Count; i++)
+            {
+                var script = _added[i];
+                if (script.IsDestroyed) continue;
+                script.Merged = true;
+                if (script.Running && !script.Started) AddPendingStart(script);
+                var phases = ScriptPhaseLookup.Of(script.GetType());
+                if ((phases & ScriptPhases.PhysicsStep) != 0) InsertInOrder(_physicsSteps, script);
+                if ((phases & ScriptPhases.Update) != 0) InsertInOrder(_updates, script);
+                if ((phases & ScriptPhases.LateUpdate) != 0) InsertInOrder(_lateUpdates, script);
+            }
             _added.Clear();
-            _scripts.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         }
         if (_needsCompaction)
         {
-            _scripts.RemoveAll(static s => s.IsDestroyed);
+            _physicsSteps.RemoveAll(s_destroyed);
+            _updates.RemoveAll(s_destroyed);
+            _lateUpdates.RemoveAll(s_destroyed);
             _needsCompaction = false;
         }
     }
 
+    /// <summary>Components arrive mostly in order, so the common case appends; the rest find their place by binary search.</summary>
+    private static void InsertInOrder(List<ScriptedComponent> list, ScriptedComponent script)
+    {
+        if (list.Count == 0 || Compare(list[^1], script) <= 0)
+        {
+            list.Add(script);
+            return;
+        }
+        var index = list.BinarySearch(script, s_inExecutionOrder);
+        list.Insert(index < 0 ? ~index : index, script);
+    }
+
+    private static int Compare(ScriptedComponent a, ScriptedComponent b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+
     private void RunStarts()
     {
         MergeAdded();
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _pendingStarts.Count; i++)
         {
-            var script = _scripts[i];
+            var script = _pendingStarts[i];
             if (script.Started || !script.Running) continue;
             script.Started = true;
             Invoke(script, static s => s.OnStart());
         }
+        // What started, was destroyed or stopped running leaves; a script that runs again comes back in order.
+        if (_pendingStarts.Count > 0) _pendingStarts.RemoveAll(s_noLongerPending);
+    }
+
+    private void AddPendingStart(ScriptedComponent script)
+    {
+        if (script.PendingStart) return;
+        script.PendingStart = true;
+        InsertInOrder(_pendingStarts, script);
     }
 
     private void RunPhysicsStep()
     {
         RunStarts();
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _physicsSteps.Count; i++)
         {
-            var script = _scripts[i];
+            var script = _physicsSteps[i];
             if (script.Started && script.Running) Invoke(script, static s => s.OnPhysicsStep());
         }
     }
@@ -235,18 +287,18 @@ internal sealed class ObjectRegistry
     private void RunUpdate()
     {
         RunStarts();
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _updates.Count; i++)
         {
-            var script = _scripts[i];
+            var script = _updates[i];
             if (script.Started && script.Running) Invoke(script, static s => s.OnUpdate());
         }
     }
 
     private void RunLateUpdate()
     {
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _lateUpdates.Count; i++)
         {
-            var script = _scripts[i];
+            var script = _lateUpdates[i];
             if (script.Started && script.Running) Invoke(script, static s => s.OnLateUpdate());
         }
     }

@@ -14,6 +14,8 @@ public abstract class ScriptedComponent : Component
     internal bool Running;
     internal long Sequence;
     internal bool Registered;
+    internal bool Merged;
+    internal bool PendingStart;
     internal int Order;
 
     /// <summary>Turning it off stops its updates (and calls <see cref="OnDisable"/>); delayed calls still fire.</summary>

@@ -13,6 +13,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private int _ownVersion;
+
+    /// <summary>One component of the object may watch its placement, to wake on a change instead of looking every frame.</summary>
+    internal ITransformWatcher? Watcher;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -22,8 +26,11 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>Bumped on every change of this transform or an ancestor's, so readers can cache.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows with every change of this transform or an ancestor's, so readers can cache. It is the sum of the
+    /// own change counts up the chain, so a change costs one count and not a walk over every descendant.
+    /// </summary>
+    public int Version => Parent is null ? _ownVersion : _ownVersion + Parent.Version;
 
     public Vector3 LocalPosition
     {
@@ -129,6 +136,7 @@ public sealed class Transform
         {
             if (p == this) throw new InvalidOperationException($"cannot parent '{SceneObject.Name}' under its own descendant '{parent!.SceneObject.Name}'");
         }
+        var versionBefore = Version;
 
         var position = Position;
         var rotation = Rotation;
@@ -144,7 +152,10 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        Touch();
+        // Under another chain the sum could come back to a value a reader saw: lift it past the old one.
+        var chain = Parent?.Version ?? 0;
+        _ownVersion = Math.Max(_ownVersion + 1, versionBefore + 1 - chain);
+        Watcher?.OnTransformChanged();
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
 
@@ -177,8 +188,8 @@ public sealed class Transform
 
     private void Touch()
     {
-        Version++;
-        for (var i = 0; i < _children.Count; i++) _children[i].Touch();
+        _ownVersion++;
+        Watcher?.OnTransformChanged();
     }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;

@@ -8,6 +8,7 @@ public sealed class BoxCollider : Collider
     private Vector3 _size = Vector3.One;
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
+    private Matrix4x4 _normalToWorld;
     private bool _invertible;
 
     public Vector3 Size
@@ -20,10 +21,11 @@ public sealed class BoxCollider : Collider
     {
         _localToWorld = localToWorld;
         _invertible = Matrix4x4.Invert(localToWorld, out _worldToLocal);
+        _normalToWorld = Matrix4x4.Transpose(_worldToLocal);
     }
 
     // The ray goes into the box's local space unnormalised, so the parameter along it stays the world distance.
-    private protected override bool IntersectWorld(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    private protected override bool IntersectWorld(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal, bool wantNormal)
     {
         distance = 0f;
         normal = default;
@@ -38,14 +40,15 @@ public sealed class BoxCollider : Collider
             !Slab(o.Y, d.Y, half.Y, 1, ref enter, ref exit, ref axis) ||
             !Slab(o.Z, d.Z, half.Z, 2, ref enter, ref exit, ref axis)) return false;
         if (axis < 0 || enter < 0f || enter > maxDistance) return false;
+        distance = enter;
+        if (!wantNormal) return true;
         var local = axis switch
         {
             0 => new Vector3(d.X > 0f ? -1f : 1f, 0f, 0f),
             1 => new Vector3(0f, d.Y > 0f ? -1f : 1f, 0f),
             _ => new Vector3(0f, 0f, d.Z > 0f ? -1f : 1f),
         };
-        normal = Vector3.Normalize(Vector3.TransformNormal(local, Matrix4x4.Transpose(_worldToLocal)));
-        distance = enter;
+        normal = Vector3.Normalize(Vector3.TransformNormal(local, _normalToWorld));
         return true;
     }
 

@@ -43,7 +43,8 @@ public abstract class Collider : ScriptedComponent
     /// The nearest entry of the unit ray into the shape within <paramref name="maxDistance"/>; a ray that starts
     /// inside misses. The world box turns most rays away before the exact test.
     /// </summary>
-    internal bool Intersect(Vector3 origin, Vector3 direction, Vector3 inverseDirection, float maxDistance, out float distance, out Vector3 normal)
+    internal bool Intersect(Vector3 origin, Vector3 direction, Vector3 inverseDirection, float maxDistance, out float distance, out Vector3 normal,
+        bool wantNormal = true)
     {
         Refresh();
         var t1 = (_boundsMin - origin) * inverseDirection;
@@ -58,7 +59,7 @@ public abstract class Collider : ScriptedComponent
             normal = default;
             return false;
         }
-        return IntersectWorld(origin, direction, maxDistance, out distance, out normal);
+        return IntersectWorld(origin, direction, maxDistance, out distance, out normal, wantNormal);
     }
 
     /// <summary>1 / direction per axis, a huge finite value for a zero axis so the box test never meets 0 × ∞.</summary>
@@ -72,7 +73,8 @@ public abstract class Collider : ScriptedComponent
     /// <summary>Rebuilds the world-space form of the shape from <paramref name="localToWorld"/>.</summary>
     private protected abstract void CacheWorldShape(Matrix4x4 localToWorld);
 
-    private protected abstract bool IntersectWorld(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
+    /// <summary>The exact test; the normal is worked out only when <paramref name="wantNormal"/> (the grid builder needs none).</summary>
+    private protected abstract bool IntersectWorld(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal, bool wantNormal);
 
     private protected abstract void ComputeBounds(out Vector3 min, out Vector3 max);
 

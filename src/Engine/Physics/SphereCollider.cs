@@ -29,7 +29,7 @@ public sealed class SphereCollider : Collider
         _worldRadius = _radius * scale;
     }
 
-    private protected override bool IntersectWorld(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    private protected override bool IntersectWorld(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal, bool wantNormal)
     {
         distance = 0f;
         normal = default;
@@ -44,6 +44,7 @@ public sealed class SphereCollider : Collider
         if (t < 0f) t = 0f;
         if (t > maxDistance) return false;
         distance = t;
+        if (!wantNormal) return true;
         var n = origin + direction * t - _worldCenter;
         normal = n.LengthSquared() > 0f ? Vector3.Normalize(n) : -direction;
         return true;

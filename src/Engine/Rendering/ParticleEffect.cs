@@ -104,6 +104,7 @@ public abstract class ParticleEffect : Renderer
         _elapsed = 0f;
         _rateAccumulator = 0f;
         Emit(BurstCount);
+        Wake();
     }
 
     /// <summary>Stops emitting; the particles in flight live out their lives unless <paramref name="clear"/>.</summary>
@@ -141,12 +142,26 @@ public abstract class ParticleEffect : Renderer
                 Color = StartColor,
             };
         }
+        Wake();
+    }
+
+    /// <summary>Enable order, in which the live effects are simulated.</summary>
+    internal long EnableOrder { get; set; }
+
+    /// <summary>In the rendering system's list of effects it simulates each frame.</summary>
+    internal bool Simulating { get; set; }
+
+    // Only an effect with something to do is simulated; one at rest (not emitting, no particle) waits for Play or Emit.
+    private void Wake()
+    {
+        if (!Simulating && Running && IsAlive) World.Rendering.Simulate(this);
     }
 
     protected internal override void OnEnable()
     {
         base.OnEnable();
         if (PlayOnAwake) Play();
+        else Wake();
     }
 
     /// <summary>A hidden effect stops and forgets its particles, so a pooled one comes back clean.</summary>

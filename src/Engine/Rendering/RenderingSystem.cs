@@ -20,6 +20,8 @@ public sealed class RenderingSystem : IWorldService
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<TrailRenderer> _trails = [];
     private readonly List<ParticleEffect> _particles = [];
+    private readonly List<ParticleEffect> _simulated = [];
+    private long _particleSequence;
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<CameraRig> _rigs = [];
     private readonly List<DebugLine> _debugLines = [];
@@ -148,10 +150,27 @@ public sealed class RenderingSystem : IWorldService
     internal void Remove(Camera camera)
     {
         _cameras.Remove(camera);
+        // Also from the sorted list at once: a headless world may not read it again, and it would keep the camera's scene alive.
+        _camerasByDepth.Remove(camera);
+        if (_mainCamera == camera) _mainCamera = null;
         _camerasDirty = true;
     }
 
     internal void CamerasChanged() => _camerasDirty = true;
+
+    internal void Simulate(ParticleEffect effect)
+    {
+        effect.Simulating = true;
+        var at = _simulated.Count;
+        while (at > 0 && _simulated[at - 1].EnableOrder > effect.EnableOrder) at--;
+        _simulated.Insert(at, effect);
+    }
+
+    private void Rest(ParticleEffect effect)
+    {
+        effect.Simulating = false;
+        _simulated.Remove(effect);
+    }
 
     internal long Add(VirtualCamera camera)
     {
@@ -173,7 +192,11 @@ public sealed class RenderingSystem : IWorldService
             case MeshRenderer mesh: Toggle(_meshes, mesh, live); break;
             case SpriteRenderer sprite: Toggle(_sprites, sprite, live); break;
             case TrailRenderer trail: Toggle(_trails, trail, live); break;
-            case ParticleEffect effect: Toggle(_particles, effect, live); break;
+            case ParticleEffect effect:
+                Toggle(_particles, effect, live);
+                if (live) effect.EnableOrder = _particleSequence++;
+                else if (effect.Simulating) Rest(effect);
+                break;
         }
     }
 
@@ -218,7 +241,16 @@ public sealed class RenderingSystem : IWorldService
     {
         var dt = _world.Time.DeltaTime;
         var now = _world.Time.Time;
-        for (var i = 0; i < _particles.Count; i++) _particles[i].Simulate(dt);
+        // Effects at rest have nothing to simulate (hundreds on a big floor): only the live ones step, in enable order.
+        var kept = 0;
+        for (var i = 0; i < _simulated.Count; i++)
+        {
+            var effect = _simulated[i];
+            effect.Simulate(dt);
+            if (effect.IsAlive) _simulated[kept++] = effect;
+            else effect.Simulating = false;
+        }
+        _simulated.RemoveRange(kept, _simulated.Count - kept);
         for (var i = 0; i < _trails.Count; i++) _trails[i].Record(now);
     }
 

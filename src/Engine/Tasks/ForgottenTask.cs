@@ -5,9 +5,10 @@ namespace RoomBattle.Engine.Tasks;
 
 /// <summary>
 /// Waits for a task started and forgotten, to log its failure. Watchers are pooled per thread, so starting
-/// fire-and-forget work on every hit of a fight allocates nothing once warm.
+/// fire-and-forget work on every hit of a fight allocates nothing once warm. A cancellation is not logged, so
+/// a cancelled task is taken as such without reading it.
 /// </summary>
-internal sealed class ForgottenTask
+internal sealed class ForgottenTask : ICanceledContinuation
 {
     private const int k_MaxPooled = 4096;
 
@@ -28,14 +29,23 @@ internal sealed class ForgottenTask
         awaiter.UnsafeOnCompleted(watcher._completed);
     }
 
+    public bool EndsOnCancellation => true;
+
+    public void OnCanceled(CancellationToken token) => Release();
+
     private void Completed()
     {
-        var awaiter = _awaiter;
         var world = _world;
+        FrameTaskExtensions.Observe(Release(), world);
+    }
+
+    private ConfiguredValueTaskAwaitable.ConfiguredValueTaskAwaiter Release()
+    {
+        var awaiter = _awaiter;
         _awaiter = default;
         _world = null;
         var pool = t_pool ??= new Stack<ForgottenTask>();
         if (pool.Count < k_MaxPooled) pool.Push(this);
-        FrameTaskExtensions.Observe(awaiter, world);
+        return awaiter;
     }
 }

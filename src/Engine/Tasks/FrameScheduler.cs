@@ -1,11 +1,15 @@
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Loop;
+using RoomBattle.Engine.Objects;
+using RoomBattle.Engine.Scenes;
 
 namespace RoomBattle.Engine.Tasks;
 
 /// <summary>
 /// Keeps the waits of frame tasks and completes them in their loop phase, in the order they were made.
-/// A wait made during a pass of its phase is first looked at in the next pass.
+/// A wait made during a pass of its phase is first looked at in the next pass. When a scene unloads, the waits
+/// of async methods of its components end with it: those methods never resume into the scene's disposed
+/// services, as a component's delayed calls end with their object.
 /// </summary>
 internal sealed class FrameScheduler : IWorldService
 {
@@ -22,6 +26,7 @@ internal sealed class FrameScheduler : IWorldService
         world.Loop.Add(LoopPhase.LateUpdate, StepOrder.Tasks, () => Run(LoopPhase.LateUpdate));
         world.Loop.Add(LoopPhase.UserInterface, StepOrder.Tasks, () => Run(LoopPhase.UserInterface));
         world.Loop.Add(LoopPhase.EndOfFrame, StepOrder.Tasks, () => Run(LoopPhase.EndOfFrame));
+        world.Scenes.SceneUnloaded += EndWaitsOf;
     }
 
     /// <summary>Waits still pending, for tests and leak checks.</summary>
@@ -78,6 +83,17 @@ internal sealed class FrameScheduler : IWorldService
     }
 
     internal void Return(WaitSource source) => _pool.Push(source);
+
+    private void EndWaitsOf(Scene scene)
+    {
+        foreach (var queue in _queues)
+        {
+            queue.ForEachPending(source =>
+            {
+                if (source.AwaitingMethod?.Owner is Component { IsAttached: true } owner && owner.SceneObject.Scene == scene) source.End();
+            });
+        }
+    }
 
     private WaitSource Rent(WaitKind kind, LoopPhase phase)
     {
@@ -168,6 +184,17 @@ internal sealed class FrameScheduler : IWorldService
         }
 
         public (WaitSource, short) Current(int index) => _current[index];
+
+        public void ForEachPending(Action<WaitSource> visit)
+        {
+            foreach (var (source, version) in _current) Visit(source, version, visit);
+            foreach (var (source, version) in _incoming) Visit(source, version, visit);
+        }
+
+        private static void Visit(WaitSource source, short version, Action<WaitSource> visit)
+        {
+            if (source.Version == version && !source.IsDone) visit(source);
+        }
 
         public void Keep(int index) => _next.Add(_current[index]);
 

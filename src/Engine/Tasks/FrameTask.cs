@@ -71,6 +71,9 @@ public readonly struct FrameTask
 
     public static FrameTask WhenAll(params FrameTask[] tasks) => WhenAllCore(tasks);
 
+    /// <summary>Both tasks, without the array of the general form: a one-shot's two blends wait this way on every attack.</summary>
+    public static FrameTask WhenAll(FrameTask first, FrameTask second) => WhenBothCore(first, second);
+
     public static FrameTask WhenAll(IEnumerable<FrameTask> tasks) => WhenAllCore(tasks.ToArray());
 
     public static FrameTask<T[]> WhenAll<T>(params FrameTask<T>[] tasks) => WhenAllCore(tasks);
@@ -99,6 +102,28 @@ public readonly struct FrameTask
             }
         }
         if (first is not null) ExceptionDispatch(first);
+    }
+
+    private static async FrameTask WhenBothCore(FrameTask first, FrameTask second)
+    {
+        Exception? failure = null;
+        try
+        {
+            await first;
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+        }
+        try
+        {
+            await second;
+        }
+        catch (Exception exception)
+        {
+            failure ??= exception;
+        }
+        if (failure is not null) ExceptionDispatch(failure);
     }
 
     private static async FrameTask<T[]> WhenAllCore<T>(FrameTask<T>[] tasks)

@@ -3,9 +3,9 @@ using System.Threading.Tasks.Sources;
 namespace RoomBattle.Engine.Tasks;
 
 /// <summary>A frame task completed by hand; the awaiter resumes inline inside the Try… call. Await its task once.</summary>
-public sealed class FrameTaskCompletionSource<T> : IValueTaskSource<T>, IValueTaskSource
+public sealed class FrameTaskCompletionSource<T> : IValueTaskSource<T>, IValueTaskSource, IConsumable
 {
-    private ManualResetValueTaskSourceCore<T> _core = new() { RunContinuationsAsynchronously = false };
+    private FrameTaskCore<T> _core;
     private bool _done;
 
     public FrameTask<T> Task => new(this, _core.Version);
@@ -18,7 +18,7 @@ public sealed class FrameTaskCompletionSource<T> : IValueTaskSource<T>, IValueTa
     {
         if (_done) return false;
         _done = true;
-        _core.SetResult(result);
+        _core.SetResult(result, this);
         return true;
     }
 
@@ -26,11 +26,17 @@ public sealed class FrameTaskCompletionSource<T> : IValueTaskSource<T>, IValueTa
     {
         if (_done) return false;
         _done = true;
-        _core.SetException(exception);
+        _core.SetException(exception, this);
         return true;
     }
 
-    public bool TrySetCanceled(CancellationToken token = default) => TrySetException(new OperationCanceledException(token));
+    public bool TrySetCanceled(CancellationToken token = default)
+    {
+        if (_done) return false;
+        _done = true;
+        _core.SetCanceled(token, this);
+        return true;
+    }
 
     T IValueTaskSource<T>.GetResult(short token) => _core.GetResult(token);
 
@@ -39,7 +45,12 @@ public sealed class FrameTaskCompletionSource<T> : IValueTaskSource<T>, IValueTa
     public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
 
     public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
-        _core.OnCompleted(continuation, state, token, flags);
+        _core.OnCompleted(continuation, state, token, flags, this);
+
+    // Used once: a cancellation taken without reading it leaves nothing to reset.
+    void IConsumable.Consume()
+    {
+    }
 }
 
 /// <summary>A frame task without result completed by hand.</summary>

@@ -47,12 +47,21 @@ internal sealed class WaitSource : PooledTaskSource
         SetException(exception);
     }
 
+    /// <summary>Ends the wait without resuming whoever waits: it is as if it had never been made.</summary>
+    public void End()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        _registration.Dispose();
+        Consume();
+    }
+
     private void OnCancelled()
     {
         // Runs inside Cancel: the awaiting method sees the cancellation right there.
         if (IsDone) return;
         IsDone = true;
-        SetException(new OperationCanceledException(_token));
+        SetCanceled(_token);
     }
 
     protected override void Recycle()

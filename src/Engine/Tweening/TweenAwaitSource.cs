@@ -55,7 +55,7 @@ internal sealed class TweenAwaitSource : PooledTaskSource
         }
         _settled = true;
         _item.RemoveAwaiter(this);
-        SetException(new OperationCanceledException(_token));
+        SetCanceled(_token);
     }
 
     protected override void Recycle()

@@ -25,4 +25,15 @@ public class VectorTextTests
             CultureInfo.CurrentCulture = previous;
         }
     }
+
+    [Fact]
+    public void A_line_starts_with_its_prefix_and_holds_vectors_of_any_size()
+    {
+        Assert.Equal("Direction tank (-1.00, 0.00, 0.00)", VectorText.Line("Direction tank ", new Vector3(-1f, -0f, 0.001f)));
+
+        var widest = (-float.MaxValue).ToString("F2", CultureInfo.InvariantCulture);
+        var prefix = new string('p', 600);
+        var line = VectorText.Line(prefix, new Vector3(-float.MaxValue, -float.MaxValue, -float.MaxValue));
+        Assert.Equal($"{prefix}({widest}, {widest}, {widest})", line);
+    }
 }

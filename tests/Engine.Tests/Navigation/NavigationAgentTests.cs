@@ -210,6 +210,49 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void Agent_pushed_in_the_open_walks_on_its_path_and_plans_once_when_the_push_ends()
+    {
+        using var rooms = new TwoRooms();
+        var agent = rooms.WalkingEast(0.5f);
+        var plannedFrom = agent.Corners[0];
+
+        for (var i = 0; i < 6; i++)
+        {
+            agent.Transform.Position += new Vector3(0f, 0f, -0.05f);
+            rooms.World.Step();
+            Assert.Equal(plannedFrom, agent.Corners[0]);
+        }
+        var leftAt = agent.Transform.Position;
+        rooms.World.Step();
+
+        Assert.Equal(leftAt, agent.Corners[0]);
+        WalkUntilArrived(rooms, agent);
+        Assert.True(Vector3.Distance(TwoRooms.East, agent.Transform.Position) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_agent_at_rest_is_put_back_on_walkable_cells_when_it_or_its_parent_is_moved_into_a_wall(bool underParent)
+    {
+        using var rooms = new TwoRooms();
+        var holder = rooms.World.CreateObject("holder");
+        var agent = rooms.Agent(TwoRooms.West);
+        if (underParent) agent.Transform.SetParent(holder.Transform);
+        rooms.World.RunFor(1f);
+        Assert.Equal(TwoRooms.West, agent.Transform.Position);
+
+        var wall = new Vector3(0f, 0f, 3.5f) - TwoRooms.West;
+        if (underParent) holder.Transform.Position += wall;
+        else agent.Transform.Position += wall;
+        rooms.World.Step();
+
+        Assert.True(rooms.Grid.IsWalkable(agent.Transform.Position), $"left in the wall at {agent.Transform.Position}");
+        Assert.True(agent.SetDestination(TwoRooms.West));
+        Assert.True(rooms.World.RunUntil(() => TwoRooms.Arrived(agent), 10f));
+    }
+
+    [Fact]
     public void Destination_set_before_the_grid_exists_stays_pending_until_it_is_built()
     {
         using var world = FixedStepWorld.Create();

@@ -19,6 +19,28 @@ public sealed class ParticleEffectTests : RenderingTest
         return visual ? obj.AddComponent<VisualParticleEffect>(setUp) : obj.AddComponent<LegacyParticleEffect>(setUp);
     }
 
+    [Fact]
+    public void An_effect_at_rest_comes_back_to_life_however_it_gets_particles_again()
+    {
+        var effect = MakeEffect(4, lifetime: 0.5f, more: e => e.Duration = 0.25f);
+        effect.Play();
+        _world.RunFor(1f);
+        Assert.False(effect.IsAlive);
+
+        effect.Emit(2);
+        _world.RunFor(0.25f);
+        Assert.Equal(2, effect.AliveCount);
+        Assert.InRange(effect.Particles[0].Age, 0.2f, 0.3f);
+        _world.RunFor(0.5f);
+        Assert.Equal(0, effect.AliveCount);
+
+        effect.Enabled = false;
+        effect.Emit(3);
+        effect.Enabled = true;
+        _world.RunFor(1f);
+        Assert.Equal(0, effect.AliveCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

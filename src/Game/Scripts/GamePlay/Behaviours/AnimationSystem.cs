@@ -1,3 +1,4 @@
+using Gameplay.Behaviours;
 using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Tasks;
@@ -8,6 +9,8 @@ namespace Gameplay.Character;
 /// One character's animation graph: idle/walk locomotion with a one-shot layer over it. Every blend step runs
 /// in the update step and writes both inputs of its mixer. The engine destroys the graph together with its
 /// animator, so weight writes on a dead graph are skipped rather than raised from fire-and-forget blends.
+/// A one-shot's blend sources are used again by the next one-shot when they ended without being cancelled,
+/// so an attack allocates none.
 /// </summary>
 public class AnimationSystem : IDisposable
 {
@@ -21,6 +24,8 @@ public class AnimationSystem : IDisposable
     private CancellationTokenSource? _blendInCancellationTokenSource;
     private CancellationTokenSource? _blendOutCancellationTokenSource;
     private CancellationTokenSource? _locomotionCancellationTokenSource;
+    private bool _blendInRunning;
+    private bool _blendOutRunning;
 
     private readonly World _world;
     private readonly Action<float> _blendInWeights;
@@ -54,6 +59,8 @@ public class AnimationSystem : IDisposable
 
         Idle().Forget();
         animationGraph.Play();
+        _blendInCancellationTokenSource = TroopSteps.NewCancellationSource();
+        _blendOutCancellationTokenSource = TroopSteps.NewCancellationSource();
     }
 
     public FrameTask Idle() => LocomotionBlendTo(0, k_LocomotionBlendSeconds);
@@ -84,8 +91,8 @@ public class AnimationSystem : IDisposable
     /// <summary>Stops a running one-shot at once: its blends end cancelled and its clip leaves the graph.</summary>
     public void InterruptOneShot()
     {
-        CancelAndDispose(_blendInCancellationTokenSource);
-        CancelAndDispose(_blendOutCancellationTokenSource);
+        StopBlend(ref _blendInCancellationTokenSource, _blendInRunning);
+        StopBlend(ref _blendOutCancellationTokenSource, _blendOutRunning);
         SetTopWeights(1f);
         if (oneShotClipNode is { IsValid: true }) DisconnectOneShot();
     }
@@ -123,17 +130,19 @@ public class AnimationSystem : IDisposable
 
     private async FrameTask BlendIn(float duration)
     {
-        var source = new CancellationTokenSource();
-        _blendInCancellationTokenSource = source;
+        var source = Renew(ref _blendInCancellationTokenSource);
+        _blendInRunning = true;
         await Blend(source.Token, duration, _blendInWeights, 0f, null);
+        _blendInRunning = false;
     }
 
     private async FrameTask BlendOut(float duration, float delayTime, bool canBlend)
     {
         if (!canBlend) return;
-        var source = new CancellationTokenSource();
-        _blendOutCancellationTokenSource = source;
+        var source = Renew(ref _blendOutCancellationTokenSource);
+        _blendOutRunning = true;
         await Blend(source.Token, duration, _blendOutWeights, delayTime, _disconnectOneShot);
+        _blendOutRunning = false;
     }
 
     private async FrameTask Blend(CancellationToken token, float duration, Action<float> blendCallback, float delay, Action? finishedCallBack)
@@ -176,11 +185,17 @@ public class AnimationSystem : IDisposable
         locomotionMixer.SetInputWeight(1 - targetIndex, other);
     }
 
-    // A source cancelled earlier may already be disposed: it stays in its field until the next blend replaces it.
-    private static void CancelAndDispose(CancellationTokenSource? source)
+    // Cancelling a blend that already ended changes nothing, so its source is kept for the next one-shot.
+    private static void StopBlend(ref CancellationTokenSource? source, bool running)
     {
-        if (source is null) return;
+        if (source is null || !running) return;
         if (!source.IsCancellationRequested) source.Cancel();
         source.Dispose();
+        source = null;
     }
+
+    // A source never cancelled holds no registration once its blend ended (each wait drops its own), so it
+    // serves as it is; resetting it would cost an allocation of its own.
+    private static CancellationTokenSource Renew(ref CancellationTokenSource? source) =>
+        source is { IsCancellationRequested: false } ? source : source = new CancellationTokenSource();
 }

@@ -110,7 +110,7 @@ public class EnemyBehaviour : ScriptedComponent
 
     public void StartFight()
     {
-        _fightToke = new CancellationTokenSource();
+        _fightToke = TroopSteps.NewCancellationSource();
         Fight().Forget();
     }
 

@@ -122,7 +122,7 @@ public class TroopBehaviour : ScriptedComponent
     public void StartFight(RoomBehaviour targetRoom)
     {
         // An earlier source is not cancelled here: the squad stops a fight before it starts the next.
-        _fightToke = new CancellationTokenSource();
+        _fightToke = TroopSteps.NewCancellationSource();
         _targetRoom = targetRoom;
         _agent.Speed = speedData.baseSpeed;
         Fight().Forget();

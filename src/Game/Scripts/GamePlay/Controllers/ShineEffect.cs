@@ -9,7 +9,9 @@ namespace Gameplay.Controllers;
 
 /// <summary>
 /// Flashes a character's sprite materials to a shine colour and fades them back over a short time. Each
-/// renderer gets its own material copy at set-up; only materials with "_Color" are ever written.
+/// renderer gets its own material copy at set-up; only materials with "_Color" are ever written. A flash
+/// remembers the generation it started in and stops once a later flash (or <see cref="Dispose"/>) moved it on,
+/// so a hit allocates no cancellation source and stopping the earlier flash throws nothing.
 /// </summary>
 public class ShineEffect : IDisposable
 {
@@ -18,7 +20,7 @@ public class ShineEffect : IDisposable
     private Color _shineColor = new(0.5f, 0.5f, 0.5f, 1f);
     private List<Material> _materials = [];
     private float _shineDuration = 0.3f;
-    private CancellationTokenSource? _source;
+    private int _flash;
     private SceneObject? _mainModel;
     private Vector3 _initialScale;
 
@@ -47,20 +49,9 @@ public class ShineEffect : IDisposable
     public void SetShineDuration(float duration) => _shineDuration = duration;
 
     /// <summary>Starts a flash; a flash already running stops before its next write.</summary>
-    public void Shine()
-    {
-        _source?.Cancel();
-        _source = new CancellationTokenSource();
-        ShineAnim(_source.Token).Forget();
-    }
+    public void Shine() => ShineAnim(++_flash).Forget();
 
-    public void Dispose()
-    {
-        if (_source is null) return;
-        _source.Cancel();
-        _source.Dispose();
-        _source = null;
-    }
+    public void Dispose() => _flash++;
 
     private void Setup()
     {
@@ -75,20 +66,21 @@ public class ShineEffect : IDisposable
         }
     }
 
-    private async FrameTask ShineAnim(CancellationToken ct)
+    private async FrameTask ShineAnim(int flash)
     {
         if (_mainModel.Exists()) _mainModel!.Transform.LocalScale = _initialScale;
         var time = (_world ?? World.Current).Time;
         var duration = _shineDuration;
         var elapsed = 0f;
         SetColor(_shineColor);
-        while (elapsed < duration && !ct.IsCancellationRequested)
+        while (elapsed < duration)
         {
             var t = Math.Clamp(elapsed / duration, 0f, 1f);
             var s = t * t * (3f - 2f * t);
             SetColor(Color.LerpUnclamped(_shineColor, _baseColor, s));
             elapsed += time.DeltaTime;
-            await FrameTask.Yield(ct);
+            await FrameTask.Yield();
+            if (flash != _flash) return;
         }
         SetColor(_baseColor);
     }

@@ -17,6 +17,9 @@ internal sealed class DashHit
 
     private DashHit(Action<DashHit> check) => Check = () => check(this);
 
+    /// <summary>One made at set-up, so a unit's first dash allocates nothing.</summary>
+    public static DashHit Create(Action<DashHit> check) => new(check);
+
     public static DashHit Rent(ref DashHit? kept, Action<DashHit> check, EnemyBehaviour target, Vector3 direction)
     {
         if (kept is null || kept.Dash.IsActive) kept = new DashHit(check);

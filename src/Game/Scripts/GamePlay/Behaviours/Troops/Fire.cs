@@ -35,6 +35,8 @@ public class Fire : TroopBehaviour
     protected override void SetUp()
     {
         _trailRenderer = TroopSteps.TrailOf(trailerObj, this);
+        _checkHit = CheckHit;
+        _strike = DashHit.Create(_checkHit);
         base.SetUp();
     }
 
@@ -75,7 +77,7 @@ public class Fire : TroopBehaviour
             .AsFrameTask(TroopSteps.Bound(_fightToke), TweenCancelMode.Detach);
 
         TroopSteps.Face(troopModel, UnitVector.Of(target.Transform.Position - Transform.Position));
-        var strike = DashHit.Rent(ref _strike, _checkHit ??= CheckHit, target, default);
+        var strike = DashHit.Rent(ref _strike, _checkHit!, target, default);
         strike.Dash = Transform.MoveTo(targetPos, toTargetDuration).SetEase(Ease.OutQuad).OnUpdate(strike.Check);
         await strike.Dash.AsFrameTask(TroopSteps.Bound(_fightToke), TweenCancelMode.Detach);
 

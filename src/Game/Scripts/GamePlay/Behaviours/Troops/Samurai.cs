@@ -42,6 +42,8 @@ public class Samurai : TroopBehaviour
     protected override void SetUp()
     {
         _trailRenderer = TroopSteps.TrailOf(trailerObj, this);
+        _checkHit = CheckHit;
+        _dash = DashHit.Create(_checkHit);
         base.SetUp();
     }
 
@@ -90,7 +92,7 @@ public class Samurai : TroopBehaviour
             _agent.Enabled = false;
             await FrameTask.DelayFrame(1, LoopPhase.PhysicsStep);
 
-            var dash = DashHit.Rent(ref _dash, _checkHit ??= CheckHit, closestEnemy, direction);
+            var dash = DashHit.Rent(ref _dash, _checkHit!, closestEnemy, direction);
             dash.Dash = Transform.MoveTo(targetPos, finalDistance / speedData.dashSpeed).SetEase(Ease.OutQuad).OnUpdate(dash.Check);
             await dash.Dash.AsFrameTask(_fightToke?.Token ?? default, TweenCancelMode.Kill);
 

@@ -51,7 +51,7 @@ public class Tank : TroopBehaviour
     {
         var dir = UnitVector.Of(closestEnemy.Transform.Position - Transform.Position);
         TroopSteps.Face(troopModel, dir);
-        World.Log.Info("Direction tank " + VectorText.Of(dir), Transform);
+        World.Log.Info(VectorText.Line("Direction tank ", dir), Transform);
         var length = attackAnimationClip.Length;
         _animationSystem.PlayOneShot(attackAnimationClip, 0f, true).Forget();
         TroopSteps.Bound(_fightToke).ThrowIfCancellationRequested();

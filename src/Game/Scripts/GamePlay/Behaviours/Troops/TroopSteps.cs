@@ -24,6 +24,17 @@ internal static class TroopSteps
     /// </summary>
     public static CancellationToken Bound(CancellationTokenSource? fight) => fight?.Token ?? s_stopped;
 
+    /// <summary>
+    /// A new cancellation source with the registration list a source makes on its first bound wait made now: as
+    /// a fight starts (or a character is set up), not in the middle of the fight's first frames.
+    /// </summary>
+    public static CancellationTokenSource NewCancellationSource()
+    {
+        var source = new CancellationTokenSource();
+        source.Token.UnsafeRegister(static _ => { }, null).Dispose();
+        return source;
+    }
+
     /// <summary>The loop's test: a fight goes on while its source is present and not cancelled.</summary>
     public static bool IsRunning(CancellationTokenSource? fight) => fight is { IsCancellationRequested: false };
 
