@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
         _windowInput = new WindowInput(world.Input);
         _painter = new FramePainter();
         world.Screen.SetSize(window.Width, window.Height);
+        world.Rendering.HasDrawingHost = true;
         // The panels measure text with the font they are drawn in.
         world.UserInterface.TextMeasurer = _painter.Text;
     }

@@ -87,20 +87,26 @@ public sealed class RenderingSystem : IWorldService
         DrawLine(origin, origin + direction, color, seconds);
 
     /// <summary>
+    /// Set by a host that draws this world and takes its requests to prepare. Without one (a headless world)
+    /// the requests are not kept: nobody would take them, and they would keep the objects of unloaded scenes alive.
+    /// </summary>
+    public bool HasDrawingHost { get; set; }
+
+    /// <summary>
     /// Asks the host to make <paramref name="image"/> ready to draw (decoded and uploaded) before the next frame
     /// it draws, so that showing it later costs nothing: scenes prepare their art while they load.
     /// </summary>
     public void Prepare(ImageAsset image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        _imagesToPrepare.Enqueue(image);
+        if (HasDrawingHost) _imagesToPrepare.Enqueue(image);
     }
 
     /// <summary>Asks the host to make what <paramref name="sprite"/> shows (its image, or its shape and lettering) ready before the next frame it draws.</summary>
     public void Prepare(SpriteRenderer sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        _spritesToPrepare.Enqueue(sprite);
+        if (HasDrawingHost) _spritesToPrepare.Enqueue(sprite);
     }
 
     /// <summary>
@@ -110,7 +116,7 @@ public sealed class RenderingSystem : IWorldService
     public void Prepare(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        _meshesToPrepare.Enqueue(mesh);
+        if (HasDrawingHost) _meshesToPrepare.Enqueue(mesh);
     }
 
     public bool TryTakeMeshToPrepare(out Mesh mesh) => _meshesToPrepare.TryDequeue(out mesh!);

@@ -27,8 +27,12 @@ internal sealed class FigureFacing : ScriptedComponent
         var heading = followsHeading ? Transform.Forward.X : x - _lastX;
         var deadZone = followsHeading ? k_HeadingDeadZone : k_MoveDeadZone;
         _lastX = x;
+        // A hidden figure (an enemy of a locked room) is turned when it shows; until then it costs no write.
+        if (!figure.SceneObject.ActiveInHierarchy) return;
         if (heading > deadZone) _right = true;
         else if (heading < -deadZone) _right = false;
-        figure.Rotation = _right ? Parts.FlatMirrored : Parts.FlatOnFloor;
+        // Written only when it differs: the character's own turn (the player's) moves the figure too.
+        var facing = _right ? Parts.FlatMirrored : Parts.FlatOnFloor;
+        if (figure.Rotation != facing) figure.Rotation = facing;
     }
 }

@@ -16,6 +16,7 @@ internal sealed class FigureStride : ScriptedComponent
     private const float k_Rock = 6f;
     private const float k_MovingSpeed = 0.4f;
     private const float k_Settle = 8f;
+    private const float k_Rest = 1e-3f;
 
     public Transform stride = null!;
 
@@ -33,7 +34,11 @@ internal sealed class FigureStride : ScriptedComponent
         var moved = new Vector2(position.X - _last.X, position.Z - _last.Z).Length();
         _last = position;
         var moving = moved / dt > k_MovingSpeed ? 1f : 0f;
+        // A figure standing still, or hidden, has settled: nothing to write until it moves.
+        if (moving == 0f && _amount == 0f) return;
+        if (!stride.SceneObject.ActiveInHierarchy) return;
         _amount += (moving - _amount) * MathF.Min(1f, k_Settle * dt);
+        if (_amount < k_Rest) _amount = 0f;
         _phase += moved * k_StepsPerUnit * MathF.PI;
         var (sin, _) = MathF.SinCos(_phase);
         stride.LocalPosition = new Vector3(0f, MathF.Abs(sin) * k_Hop * _amount, 0f);
