@@ -21,6 +21,9 @@ internal sealed class FramePainter : IDisposable
 
     public RenderTargets Targets { get; } = new();
 
+    /// <summary>Makes what a world asks for ready before the frame that first draws it.</summary>
+    public Engine.Rendering.IDrawingPreparer Preparer => _world;
+
     /// <summary>Measures label text with the font the UI is drawn in.</summary>
     public FontText Text { get; }
 

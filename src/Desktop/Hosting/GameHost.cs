@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         _windowInput = new WindowInput(world.Input);
         _painter = new FramePainter();
         world.Screen.SetSize(window.Width, window.Height);
-        world.Rendering.HasDrawingHost = true;
+        world.Rendering.Preparer = _painter.Preparer;
         // The panels measure text with the font they are drawn in.
         world.UserInterface.TextMeasurer = _painter.Text;
     }
@@ -111,6 +111,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        if (World.Rendering.Preparer == _painter.Preparer) World.Rendering.Preparer = null;
         _painter.Dispose();
         _window.Dispose();
     }

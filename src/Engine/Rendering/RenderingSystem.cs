@@ -26,9 +26,6 @@ public sealed class RenderingSystem : IWorldService
     private readonly List<CameraRig> _rigs = [];
     private readonly List<DebugLine> _debugLines = [];
     private readonly Dictionary<Type, Material> _defaultMaterials = [];
-    private readonly Queue<ImageAsset> _imagesToPrepare = [];
-    private readonly Queue<Mesh> _meshesToPrepare = [];
-    private readonly Queue<SpriteRenderer> _spritesToPrepare = [];
     private World _world = null!;
     private bool _camerasDirty;
     private Camera? _mainCamera;
@@ -87,10 +84,10 @@ public sealed class RenderingSystem : IWorldService
         DrawLine(origin, origin + direction, color, seconds);
 
     /// <summary>
-    /// Set by a host that draws this world and takes its requests to prepare. Without one (a headless world)
-    /// the requests are not kept: nobody would take them, and they would keep the objects of unloaded scenes alive.
+    /// Set by a host that draws this world; a headless world has none, and its requests to prepare are dropped
+    /// (kept, they would hold the objects of unloaded scenes alive).
     /// </summary>
-    public bool HasDrawingHost { get; set; }
+    public IDrawingPreparer? Preparer { get; set; }
 
     /// <summary>
     /// Asks the host to make <paramref name="image"/> ready to draw (decoded and uploaded) before the next frame
@@ -99,14 +96,14 @@ public sealed class RenderingSystem : IWorldService
     public void Prepare(ImageAsset image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        if (HasDrawingHost) _imagesToPrepare.Enqueue(image);
+        Preparer?.Prepare(image);
     }
 
     /// <summary>Asks the host to make what <paramref name="sprite"/> shows (its image, or its shape and lettering) ready before the next frame it draws.</summary>
     public void Prepare(SpriteRenderer sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        if (HasDrawingHost) _spritesToPrepare.Enqueue(sprite);
+        Preparer?.Prepare(sprite);
     }
 
     /// <summary>
@@ -116,15 +113,8 @@ public sealed class RenderingSystem : IWorldService
     public void Prepare(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        if (HasDrawingHost) _meshesToPrepare.Enqueue(mesh);
+        Preparer?.Prepare(mesh);
     }
-
-    public bool TryTakeMeshToPrepare(out Mesh mesh) => _meshesToPrepare.TryDequeue(out mesh!);
-
-    /// <summary>The host takes what was asked to be prepared, one at a time, before it draws.</summary>
-    public bool TryTakeImageToPrepare(out ImageAsset image) => _imagesToPrepare.TryDequeue(out image!);
-
-    public bool TryTakeSpriteToPrepare(out SpriteRenderer sprite) => _spritesToPrepare.TryDequeue(out sprite!);
 
     /// <summary>The material a renderer draws before anything assigned it one: one shared per renderer kind.</summary>
     public Material DefaultMaterial(Renderer renderer)

@@ -1,33 +1,38 @@
 using Raylib_cs;
-using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Rendering;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
-/// One mipmapped texture per content image, decoded from its PNG and uploaded once, with the box around its
-/// drawn (not fully transparent) pixels: sprites draw only that box, since a cut-out part fills little of its
-/// frame and software GL pays for every covered pixel. What the world asks to be prepared is uploaded before a
-/// frame is drawn (<see cref="Prepare"/>); an image nobody prepared is uploaded when first drawn. A look-up
-/// allocates nothing.
+/// One mipmapped texture per content image, with the box around its drawn (not fully transparent) pixels:
+/// sprites draw only that box, since a cut-out part fills little of its frame and software GL pays for every
+/// covered pixel. A requested image is decoded and its mip levels made on a worker thread at once (a scene
+/// asks for its art while it builds, so that work overlaps the build); only the upload waits for the GL thread
+/// (<see cref="FinishRequests"/>, before a frame is drawn). An image nobody asked for is made when first drawn.
+/// A look-up allocates nothing.
 /// </summary>
-internal sealed unsafe class ImageTextures : IDisposable
+internal sealed class ImageTextures : IDisposable
 {
     private readonly Dictionary<ImageAsset, DrawnImage> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ImageAsset, Task<DecodedImage>> _decoding = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ImageAsset> _requested = [];
     private readonly SpriteTextures _sprites;
 
     public ImageTextures(SpriteTextures sprites) => _sprites = sprites;
 
-    /// <summary>Before drawing: makes the textures of every image and sprite look the world asked for since the last frame.</summary>
-    public void Prepare(RenderingSystem rendering)
+    /// <summary>Starts making <paramref name="image"/>'s texture: its pixels on a worker thread, the upload at the next <see cref="FinishRequests"/>.</summary>
+    public void Request(ImageAsset image)
     {
-        while (rendering.TryTakeImageToPrepare(out var image)) For(image);
-        while (rendering.TryTakeSpriteToPrepare(out var sprite))
-        {
-            if (sprite.IsDestroyed) continue;
-            if (sprite.Image is { } shown) For(shown);
-            else _sprites.For(sprite);
-        }
+        if (_textures.ContainsKey(image) || _decoding.ContainsKey(image)) return;
+        _decoding.Add(image, Task.Run(() => DecodedImage.Decode(image)));
+        _requested.Add(image);
+    }
+
+    /// <summary>On the GL thread, before drawing: uploads every requested image, waiting for those still decoding.</summary>
+    public void FinishRequests()
+    {
+        foreach (var image in _requested) Drawn(image);
+        _requested.Clear();
     }
 
     /// <summary>What a sprite is drawn with: its image's texture, or its procedural shape's (all of it drawn).</summary>
@@ -38,63 +43,28 @@ internal sealed unsafe class ImageTextures : IDisposable
     private DrawnImage Drawn(ImageAsset image)
     {
         if (_textures.TryGetValue(image, out var drawn)) return drawn;
-        drawn = Upload(image);
+        DecodedImage decoded;
+        if (_decoding.Remove(image, out var decoding))
+        {
+            // A failed decode surfaces here with its own message (naming the image), not wrapped.
+            decoded = decoding.GetAwaiter().GetResult();
+        }
+        else
+        {
+            decoded = DecodedImage.Decode(image);
+        }
+        drawn = decoded.Upload(image);
         _textures.Add(image, drawn);
         return drawn;
-    }
-
-    private static DrawnImage Upload(ImageAsset image)
-    {
-        Image decoded;
-        fixed (byte* type = ".png\0"u8)
-        fixed (byte* png = image.Png)
-        {
-            decoded = Raylib.LoadImageFromMemory((sbyte*)type, png, image.Png.Length);
-        }
-        if (decoded.Data == null || decoded.Width != image.Width || decoded.Height != image.Height)
-        {
-            if (decoded.Data != null) Raylib.UnloadImage(decoded);
-            throw new InvalidDataException($"image '{image.Name}' could not be decoded as a {image.Width} x {image.Height} PNG");
-        }
-        Raylib.ImageFormat(ref decoded, PixelFormat.UncompressedR8G8B8A8);
-        var bounds = DrawnBounds(new ReadOnlySpan<byte>(decoded.Data, decoded.Width * decoded.Height * 4), decoded.Width, decoded.Height);
-        var texture = Raylib.LoadTextureFromImage(decoded);
-        Raylib.UnloadImage(decoded);
-        if (texture.Id == 0) throw new InvalidOperationException($"image '{image.Name}' could not be uploaded as a texture");
-        Raylib.GenTextureMipmaps(ref texture);
-        // Bilinear within the nearest mip level: software GL samples one level, not two as trilinear does.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, image.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new DrawnImage(texture, image.Tiles ? DrawnImage.Whole : bounds);
-    }
-
-    /// <summary>The box (fractions, rows from the top) around the pixels with any alpha, a pixel wider each way for the filtering.</summary>
-    private static Rect DrawnBounds(ReadOnlySpan<byte> rgba, int width, int height)
-    {
-        int left = width, right = -1, top = height, bottom = -1;
-        for (var y = 0; y < height; y++)
-        {
-            var row = rgba.Slice(y * width * 4, width * 4);
-            for (var x = 0; x < width; x++)
-            {
-                if (row[x * 4 + 3] == 0) continue;
-                left = Math.Min(left, x);
-                right = Math.Max(right, x);
-                top = Math.Min(top, y);
-                bottom = Math.Max(bottom, y);
-            }
-        }
-        if (right < 0) return new Rect(0f, 0f, 0f, 0f);
-        left = Math.Max(0, left - 2);
-        top = Math.Max(0, top - 2);
-        right = Math.Min(width, right + 3);
-        bottom = Math.Min(height, bottom + 3);
-        return new Rect((float)left / width, (float)top / height, (float)(right - left) / width, (float)(bottom - top) / height);
     }
 
     public void Dispose()
     {
         foreach (var drawn in _textures.Values) Raylib.UnloadTexture(drawn.Texture);
         _textures.Clear();
+        // Decodes still under way free their pixels when they end.
+        foreach (var decoding in _decoding.Values) decoding.ContinueWith(static d => { if (d.IsCompletedSuccessfully) d.Result.Release(); }, TaskScheduler.Default);
+        _decoding.Clear();
+        _requested.Clear();
     }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using RoomBattle.Engine.Rendering;
 using Color = RoomBattle.Engine.Mathematics.Color;
 using Material = RoomBattle.Engine.Rendering.Material;
+using EngineMesh = RoomBattle.Engine.Rendering.Mesh;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
@@ -58,11 +59,8 @@ internal sealed class SurfacePass : IDisposable
         Raylib.DrawMesh(mesh, _lit.Material, model);
     }
 
-    /// <summary>Before drawing: uploads every mesh the world asked to have ready since the last frame.</summary>
-    public void Prepare(RenderingSystem rendering)
-    {
-        while (rendering.TryTakeMeshToPrepare(out var mesh)) _meshes.Prepare(mesh);
-    }
+    /// <summary>Before drawing: uploads a mesh the world asked to have ready, and keeps it.</summary>
+    public void Prepare(EngineMesh mesh) => _meshes.Prepare(mesh);
 
     public void EndFrame() => _meshes.EndFrame();
 

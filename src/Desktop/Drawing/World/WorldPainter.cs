@@ -1,23 +1,30 @@
 using Raylib_cs;
 using RoomBattle.Engine.Rendering;
+using EngineMesh = RoomBattle.Engine.Rendering.Mesh;
 
 namespace RoomBattle.Desktop.Drawing.World;
 
 /// <summary>
 /// Draws every camera of the world: those that render into textures first (so the screen and the UI show
-/// this frame's image), then the screen's, each group in depth order.
+/// this frame's image), then the screen's, each group in depth order. What the world asks to have ready is
+/// started as it asks (pictures decode on worker threads while the scene builds) and finished, on the GL
+/// thread, before the next frame is drawn.
 /// </summary>
-internal sealed class WorldPainter : IDisposable
+internal sealed class WorldPainter : IDrawingPreparer, IDisposable
 {
     private readonly ImageTextures _images;
+    private readonly SpriteTextures _sprites;
     private readonly SurfacePass _surfaces;
     private readonly GlowPass _glow;
     private readonly CameraPass _cameraPass;
     private readonly DebugPass _debug = new();
+    private readonly List<SpriteRenderer> _spritesToPrepare = [];
+    private readonly List<EngineMesh> _meshesToPrepare = [];
 
     public WorldPainter(SpriteTextures sprites, RenderTargets targets)
     {
         Targets = targets;
+        _sprites = sprites;
         _images = new ImageTextures(sprites);
         _surfaces = new SurfacePass(_images);
         var spritePass = new SpritePass(_images);
@@ -27,12 +34,19 @@ internal sealed class WorldPainter : IDisposable
 
     public RenderTargets Targets { get; }
 
+    public void Prepare(ImageAsset image) => _images.Request(image);
+
+    // A sprite is asked for as soon as it is added, before its image or lettering may be set: what it shows is
+    // read when the requests are finished.
+    public void Prepare(SpriteRenderer sprite) => _spritesToPrepare.Add(sprite);
+
+    public void Prepare(EngineMesh mesh) => _meshesToPrepare.Add(mesh);
+
     public void Paint(Engine.Core.World world, bool debugView)
     {
         Raylib.ClearBackground(Color.Black);
         if (world.ServiceIfCreated<RenderingSystem>() is not { } rendering) return;
-        _images.Prepare(rendering);
-        _surfaces.Prepare(rendering);
+        FinishRequests();
         var now = world.Time.Time;
         var cameras = rendering.Cameras;
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -56,5 +70,22 @@ internal sealed class WorldPainter : IDisposable
         _glow.Dispose();
         _surfaces.Dispose();
         _images.Dispose();
+    }
+
+    private void FinishRequests()
+    {
+        foreach (var sprite in _spritesToPrepare)
+        {
+            if (sprite.IsDestroyed) continue;
+            if (sprite.Image is { } image) _images.Request(image);
+        }
+        _images.FinishRequests();
+        foreach (var sprite in _spritesToPrepare)
+        {
+            if (!sprite.IsDestroyed && sprite.Image is null) _sprites.For(sprite);
+        }
+        _spritesToPrepare.Clear();
+        foreach (var mesh in _meshesToPrepare) _surfaces.Prepare(mesh);
+        _meshesToPrepare.Clear();
     }
 }

@@ -15,7 +15,10 @@ internal sealed record FigureRig(string Folder, float Size, Vector2 Origin, IRea
 {
     public const string FileName = "rig.json";
 
-    /// <summary>The side of every part's drawing, in pixels.</summary>
+    /// <summary>
+    /// The side of every part's drawing frame in the drawing's own pixels (its view box), in which the rig's points
+    /// are given; the image it is rasterised to may be smaller, as long as it is square.
+    /// </summary>
     public const float Pixels = 256f;
 
     public sealed record Part(string Name, ImageAsset Image, string? Parent, Vector2 Pivot);

@@ -22,7 +22,9 @@ public sealed class FigureRigTests : IDisposable
         {
             var rig = FigureRig.Load(art, index.FigureFolder(kind));
             Assert.Equal(["BackArm", "BackLeg", "Body", "FrontArm", "FrontLeg", "Head"], rig.Parts.Select(p => p.Name).Order());
-            Assert.All(rig.Parts, p => Assert.Equal((256, 256), (p.Image.Width, p.Image.Height)));
+            // One square frame for every part, so the parts line up when stacked.
+            var side = rig.Parts[0].Image.Width;
+            Assert.All(rig.Parts, p => Assert.Equal((side, side), (p.Image.Width, p.Image.Height)));
             Assert.InRange(rig.Height, 1.6f, 3.7f);
         }
     }
