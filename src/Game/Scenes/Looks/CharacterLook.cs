@@ -32,7 +32,10 @@ internal static class CharacterLook
         var animator = figure.Animate();
         root.AddComponent<FigureStride>(s => s.stride = stride.Transform);
 
-        var marker = Parts.FlatSprite(root, "Offered", new Vector3(0f, 0.03f, 0f), SpriteShape.Ring, new Vector2(style.Footprint * 1.6f), Palette.Pickable, sortingOrder: DrawOrder.Ring).SceneObject;
+        // A thin ring: the rings of a crowd of enemies overlap, and thick ones would run together into a blot.
+        var ring = Parts.FlatSprite(root, "Offered", new Vector3(0f, 0.03f, 0f), SpriteShape.Ring, new Vector2(style.Footprint * 1.6f), Palette.Pickable, sortingOrder: DrawOrder.Ring);
+        ring.Roundness = 0.08f;
+        var marker = ring.SceneObject;
         marker.SetActive(false);
 
         var bar = Parts.Child(root, "HealthBar", new Vector3(0f, 0.1f, rig.Height + 0.3f));
