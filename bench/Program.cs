@@ -23,4 +23,34 @@ if (args is ["--fight-allocations"])
     return;
 }
 
+if (args is ["--playthroughs", { } playthroughs])
+{
+    // Many playthroughs in a row, to run under a profiler (dotnet-trace) without the harness around them.
+    var playthrough = new RoomBattle.Benchmarks.GameplayPlaythroughBenchmark();
+    var runs = int.Parse(playthroughs);
+    playthrough.Playthrough();
+    var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+    var (paused, allocated) = (GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes());
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    for (var i = 0; i < runs; i++) playthrough.Playthrough();
+    clock.Stop();
+    Console.WriteLine($"{clock.Elapsed.TotalMilliseconds / runs:F2} ms a playthrough, GC paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds / runs:F2} ms, " +
+        $"{(GC.GetTotalAllocatedBytes() - allocated) / 1e6 / runs:F2} MB, per 1000: gen0 {(GC.CollectionCount(0) - gen0) * 1000.0 / runs:F0}, " +
+        $"gen1 {(GC.CollectionCount(1) - gen1) * 1000.0 / runs:F0}, gen2 {(GC.CollectionCount(2) - gen2) * 1000.0 / runs:F0}");
+    return;
+}
+
+if (args is ["--fight-frames", { } floor, { } fights])
+{
+    // Many fight frames of one floor in a row, to run under a profiler; a fresh scene every 120 frames.
+    var fight = new RoomBattle.Benchmarks.GameplayFightFrameBenchmark { Floor = floor };
+    for (var i = 0; i < int.Parse(fights); i++)
+    {
+        fight.IntoTheFight();
+        fight.FightFrame();
+        fight.Cleanup();
+    }
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, RoomBattle.Benchmarks.TieringConfig.Create());
