@@ -44,12 +44,17 @@ if (args is ["--fight-frames", { } floor, { } fights])
 {
     // Many fight frames of one floor in a row, to run under a profiler; a fresh scene every 120 frames.
     var fight = new RoomBattle.Benchmarks.GameplayFightFrameBenchmark { Floor = floor };
-    for (var i = 0; i < int.Parse(fights); i++)
+    var stepping = new System.Diagnostics.Stopwatch();
+    var runs = int.Parse(fights);
+    for (var i = 0; i < runs; i++)
     {
         fight.IntoTheFight();
+        if (i > 0) stepping.Start();
         fight.FightFrame();
+        stepping.Stop();
         fight.Cleanup();
     }
+    Console.WriteLine($"{stepping.Elapsed.TotalMicroseconds / (runs - 1) / RoomBattle.Benchmarks.GameplayFightFrameBenchmark.Frames:F2} us a fight frame on {floor}");
     return;
 }
 
