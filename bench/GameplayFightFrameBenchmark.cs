@@ -10,7 +10,7 @@ namespace RoomBattle.Benchmarks;
 /// <summary>
 /// One frame of the gameplay scene during the first fight (the squad against the enemies of room (0, 1)),
 /// reported per frame, on the shipped floor and on each stress floor: a fresh scene is walked into the fight
-/// before each iteration, then <see cref="k_Frames"/> frames of the fight are stepped. The "vs shipped" column
+/// before each iteration, then <see cref="Frames"/> frames of the fight are stepped. The "vs shipped" column
 /// divides each floor's frame time by the shipped floor's.
 /// </summary>
 [MemoryDiagnoser]
@@ -18,7 +18,7 @@ namespace RoomBattle.Benchmarks;
 [Config(typeof(Columns))]
 public class GameplayFightFrameBenchmark
 {
-    private const int k_Frames = 120;
+    public const int Frames = 120;
     private World _world = null!;
 
     [ParamsSource(nameof(Floors))]
@@ -40,10 +40,10 @@ public class GameplayFightFrameBenchmark
     [IterationCleanup]
     public void Cleanup() => _world.Dispose();
 
-    [Benchmark(OperationsPerInvoke = k_Frames)]
+    [Benchmark(OperationsPerInvoke = Frames)]
     public void FightFrame()
     {
-        for (var i = 0; i < k_Frames; i++) _world.Step();
+        for (var i = 0; i < Frames; i++) _world.Step();
     }
 
     private sealed class Columns : ManualConfig

@@ -23,4 +23,39 @@ if (args is ["--fight-allocations"])
     return;
 }
 
+if (args is ["--playthroughs", { } playthroughs])
+{
+    // Many playthroughs in a row, to run under a profiler (dotnet-trace) without the harness around them.
+    var playthrough = new RoomBattle.Benchmarks.GameplayPlaythroughBenchmark();
+    var runs = int.Parse(playthroughs);
+    playthrough.Playthrough();
+    var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+    var (paused, allocated) = (GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes());
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    for (var i = 0; i < runs; i++) playthrough.Playthrough();
+    clock.Stop();
+    Console.WriteLine($"{clock.Elapsed.TotalMilliseconds / runs:F2} ms a playthrough, GC paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds / runs:F2} ms, " +
+        $"{(GC.GetTotalAllocatedBytes() - allocated) / 1e6 / runs:F2} MB, per 1000: gen0 {(GC.CollectionCount(0) - gen0) * 1000.0 / runs:F0}, " +
+        $"gen1 {(GC.CollectionCount(1) - gen1) * 1000.0 / runs:F0}, gen2 {(GC.CollectionCount(2) - gen2) * 1000.0 / runs:F0}");
+    return;
+}
+
+if (args is ["--fight-frames", { } floor, { } fights])
+{
+    // Many fight frames of one floor in a row, to run under a profiler; a fresh scene every 120 frames.
+    var fight = new RoomBattle.Benchmarks.GameplayFightFrameBenchmark { Floor = floor };
+    var stepping = new System.Diagnostics.Stopwatch();
+    var runs = int.Parse(fights);
+    for (var i = 0; i < runs; i++)
+    {
+        fight.IntoTheFight();
+        if (i > 0) stepping.Start();
+        fight.FightFrame();
+        stepping.Stop();
+        fight.Cleanup();
+    }
+    Console.WriteLine($"{stepping.Elapsed.TotalMicroseconds / (runs - 1) / RoomBattle.Benchmarks.GameplayFightFrameBenchmark.Frames:F2} us a fight frame on {floor}");
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, RoomBattle.Benchmarks.TieringConfig.Create());

@@ -212,9 +212,10 @@ public sealed class ModelAnimator : ScriptedComponent
         for (var i = 0; i < _poses.Count; i++)
         {
             var pose = _poses[i];
-            if (pose == _applied[i]) continue;
-            _rests[i].Pose(i == 0 ? Model : _parts[i - 1], pose);
-            _applied[i] = pose;
+            ref var applied = ref _applied[i];
+            if (pose == applied) continue;
+            _rests[i].Pose(i == 0 ? Model : _parts[i - 1], pose, applied);
+            applied = pose;
         }
     }
 
@@ -233,11 +234,15 @@ public sealed class ModelAnimator : ScriptedComponent
     {
         public static Rest Of(Transform transform) => new(transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
 
-        public void Pose(Transform transform, Pose pose)
+        /// <summary>
+        /// Writes what differs from <paramref name="applied"/>, the pose the transform shows now: most parts only
+        /// turn, and a turn's quaternion is the costly part.
+        /// </summary>
+        public void Pose(Transform transform, Pose pose, Pose applied)
         {
-            transform.LocalPosition = Position + pose.Position;
-            transform.LocalRotation = Rotation * MathX.FromEuler(pose.Rotation);
-            transform.LocalScale = Scale * (Vector3.One + pose.Scale);
+            if (pose.Position != applied.Position) transform.LocalPosition = Position + pose.Position;
+            if (pose.Rotation != applied.Rotation) transform.LocalRotation = Rotation * MathX.FromEuler(pose.Rotation);
+            if (pose.Scale != applied.Scale) transform.LocalScale = Scale * (Vector3.One + pose.Scale);
         }
     }
 }

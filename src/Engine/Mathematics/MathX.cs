@@ -11,11 +11,15 @@ public static class MathX
     /// <summary>Rotation from Euler angles in degrees, applied about z, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg2Rad);
+        var qx = AboutAxis(Vector3.UnitX, degrees.X);
+        var qy = AboutAxis(Vector3.UnitY, degrees.Y);
+        var qz = AboutAxis(Vector3.UnitZ, degrees.Z);
         return Quaternion.Normalize(qy * qx * qz);
     }
+
+    // A turn of exactly +0 is the identity to the bit, so most turns (about one axis) cost one sine and cosine, not three.
+    private static Quaternion AboutAxis(Vector3 axis, float degrees) =>
+        BitConverter.SingleToUInt32Bits(degrees) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, degrees * Deg2Rad);
 
     /// <summary>Euler angles in degrees (each in [0, 360)) of a rotation, inverse of <see cref="FromEuler"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)

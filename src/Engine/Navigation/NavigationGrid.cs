@@ -205,10 +205,17 @@ public sealed class NavigationGrid
 
     internal void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Fills each region from its first cell in cell order, stepping to the four side neighbours only: a
+    /// diagonal step needs both cells beside it free, so it never joins cells the sides do not, and the labels
+    /// come out as an eight-way fill would give them.
+    /// </summary>
     private void LabelRegions()
     {
         _regionVersion = Version;
         Array.Fill(_region, -1);
+        var width = Width;
+        var last = _region.Length - width;
         var label = 0;
         for (var seed = 0; seed < _region.Length; seed++)
         {
@@ -219,14 +226,20 @@ public sealed class NavigationGrid
             while (top > 0)
             {
                 var cell = _stack[--top];
-                for (var direction = 0; direction < 8; direction++)
-                {
-                    if (!TryStep(cell, direction, out var next) || _region[next] >= 0) continue;
-                    _region[next] = label;
-                    _stack[top++] = next;
-                }
+                var x = cell % width;
+                if (x > 0) Visit(cell - 1, label, ref top);
+                if (x < width - 1) Visit(cell + 1, label, ref top);
+                if (cell >= width) Visit(cell - width, label, ref top);
+                if (cell < last) Visit(cell + width, label, ref top);
             }
             label++;
         }
+    }
+
+    private void Visit(int cell, int label, ref int top)
+    {
+        if (_region[cell] >= 0 || !_floor[cell] || _blockers[cell] != 0) return;
+        _region[cell] = label;
+        _stack[top++] = cell;
     }
 }

@@ -12,25 +12,22 @@ namespace RoomBattle.Engine.Objects;
 /// </summary>
 internal sealed class ObjectRegistry
 {
-    private static readonly IComparer<ScriptedComponent> s_inExecutionOrder = Comparer<ScriptedComponent>.Create(static (a, b) => Compare(a, b));
     private static readonly Predicate<ScriptedComponent> s_noLongerPending = static s =>
     {
         if (!s.Started && s.Running && !s.IsDestroyed) return false;
         s.PendingStart = false;
         return true;
     };
-    private static readonly Predicate<ScriptedComponent> s_destroyed = static s => s.IsDestroyed;
 
     private readonly World _world;
     private readonly List<ScriptedComponent> _pendingStarts = [];
-    private readonly List<ScriptedComponent> _physicsSteps = [];
-    private readonly List<ScriptedComponent> _updates = [];
-    private readonly List<ScriptedComponent> _lateUpdates = [];
+    private readonly PhaseList _physicsSteps = new(ScriptPhases.PhysicsStep);
+    private readonly PhaseList _updates = new(ScriptPhases.Update);
+    private readonly PhaseList _lateUpdates = new(ScriptPhases.LateUpdate);
     private readonly List<ScriptedComponent> _added = [];
     private readonly List<Component> _batch = [];
     private int _batchDepth;
     private long _sequence;
-    private bool _needsCompaction;
 
     public ObjectRegistry(World world)
     {
@@ -107,6 +104,7 @@ internal sealed class ObjectRegistry
         var shouldRun = script.IsActiveAndEnabled;
         if (shouldRun == script.Running) return;
         script.Running = shouldRun;
+        Relist(script);
         if (shouldRun && script.Merged && !script.Started) AddPendingStart(script);
         if (shouldRun) Invoke(script, static s => s.OnEnable());
         else Invoke(script, static s => s.OnDisable());
@@ -146,10 +144,10 @@ internal sealed class ObjectRegistry
             if (script.Running)
             {
                 script.Running = false;
+                Relist(script);
                 Invoke(script, static s => s.OnDisable());
             }
             if (script.Created) Invoke(script, static s => s.OnDestroy());
-            _needsCompaction = true;
         }
         component.MarkDestroyed();
         ComponentRemoved?.Invoke(component);
@@ -213,45 +211,49 @@ internal sealed class ObjectRegistry
     /// <summary>Brings the components created since the last pass into the lists, each at its place in execution order.</summary>
     private void MergeAdded()
     {
-        if (_added.Count > 0)
+        if (_added.Count == 0) return;
+        if (_added.Count > 1) _added.Sort(ScriptOrder.Comparer);
+        for (var i = 0; i < _added.Count; i++)
         {
-            if (_added.Count > 1) _added.Sort(s_inExecutionOrder);
-            for (var i = 0; i < _added.Count; i++)
-            {
-                var script = _added[i];
-                if (script.IsDestroyed) continue;
-                script.Merged = true;
-                if (script.Running && !script.Started) AddPendingStart(script);
-                var phases = ScriptPhaseLookup.Of(script.GetType());
-                if ((phases & ScriptPhases.PhysicsStep) != 0) InsertInOrder(_physicsSteps, script);
-                if ((phases & ScriptPhases.Update) != 0) InsertInOrder(_updates, script);
-                if ((phases & ScriptPhases.LateUpdate) != 0) InsertInOrder(_lateUpdates, script);
-            }
-            _added.Clear();
+            var script = _added[i];
+            if (script.IsDestroyed) continue;
+            script.Merged = true;
+            if (script.Running && !script.Started) AddPendingStart(script);
+            Relist(script);
         }
-        if (_needsCompaction)
-        {
-            _physicsSteps.RemoveAll(s_destroyed);
-            _updates.RemoveAll(s_destroyed);
-            _lateUpdates.RemoveAll(s_destroyed);
-            _needsCompaction = false;
-        }
+        _added.Clear();
+    }
+
+    /// <summary>Puts a merged script into the per-frame lists of its type while it runs and is awake, and takes it out otherwise.</summary>
+    internal void Relist(ScriptedComponent script)
+    {
+        if (!script.Merged) return;
+        var phases = ScriptPhaseLookup.Of(script.GetType());
+        if (phases == ScriptPhases.None) return;
+        var listed = script.ShouldBeListed;
+        Relist(_physicsSteps, script, phases, listed);
+        Relist(_updates, script, phases, listed);
+        Relist(_lateUpdates, script, phases, listed);
+    }
+
+    private static void Relist(PhaseList list, ScriptedComponent script, ScriptPhases phases, bool listed)
+    {
+        if ((phases & list.Phase) == 0) return;
+        if (listed) list.Join(script);
+        else if ((script.Listed & list.Phase) != 0) list.Leave();
     }
 
     /// <summary>Components arrive mostly in order, so the common case appends; the rest find their place by binary search.</summary>
     private static void InsertInOrder(List<ScriptedComponent> list, ScriptedComponent script)
     {
-        if (list.Count == 0 || Compare(list[^1], script) <= 0)
+        if (list.Count == 0 || ScriptOrder.Compare(list[^1], script) <= 0)
         {
             list.Add(script);
             return;
         }
-        var index = list.BinarySearch(script, s_inExecutionOrder);
+        var index = list.BinarySearch(script, ScriptOrder.Comparer);
         list.Insert(index < 0 ? ~index : index, script);
     }
-
-    private static int Compare(ScriptedComponent a, ScriptedComponent b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     private void RunStarts()
     {
@@ -277,34 +279,19 @@ internal sealed class ObjectRegistry
     private void RunPhysicsStep()
     {
         RunStarts();
-        for (var i = 0; i < _physicsSteps.Count; i++)
-        {
-            var script = _physicsSteps[i];
-            if (script.Started && script.Running) Invoke(script, static s => s.OnPhysicsStep());
-        }
+        _physicsSteps.Run(this, static s => s.OnPhysicsStep());
     }
 
     private void RunUpdate()
     {
         RunStarts();
-        for (var i = 0; i < _updates.Count; i++)
-        {
-            var script = _updates[i];
-            if (script.Started && script.Running) Invoke(script, static s => s.OnUpdate());
-        }
+        _updates.Run(this, static s => s.OnUpdate());
     }
 
-    private void RunLateUpdate()
-    {
-        for (var i = 0; i < _lateUpdates.Count; i++)
-        {
-            var script = _lateUpdates[i];
-            if (script.Started && script.Running) Invoke(script, static s => s.OnLateUpdate());
-        }
-    }
+    private void RunLateUpdate() => _lateUpdates.Run(this, static s => s.OnLateUpdate());
 
     /// <summary>A failing lifecycle step is logged and the frame goes on, as the game expects of its engine.</summary>
-    private void Invoke(ScriptedComponent script, Action<ScriptedComponent> step)
+    internal void Invoke(ScriptedComponent script, Action<ScriptedComponent> step)
     {
         try
         {

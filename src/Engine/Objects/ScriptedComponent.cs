@@ -16,7 +16,15 @@ public abstract class ScriptedComponent : Component
     internal bool Registered;
     internal bool Merged;
     internal bool PendingStart;
+    internal bool Asleep;
+    internal ScriptPhases Listed;
     internal int Order;
+
+    /// <summary>The next script asleep until the same transform changes.</summary>
+    internal ScriptedComponent? NextSleeper;
+
+    /// <summary>In the per-frame steps its type has: running and awake.</summary>
+    internal bool ShouldBeListed => Running && !Asleep;
 
     /// <summary>Turning it off stops its updates (and calls <see cref="OnDisable"/>); delayed calls still fire.</summary>
     public bool Enabled
@@ -40,6 +48,26 @@ public abstract class ScriptedComponent : Component
     protected internal virtual void OnLateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Leaves the per-frame steps until this object's transform changes (its own placement or its parent), for
+    /// a script with nothing to do until its object moves. An object under a parent stays awake: the moves of
+    /// its ancestors are not told to it.
+    /// </summary>
+    protected void SleepUntilMoved()
+    {
+        if (Asleep || Transform.Parent is not null) return;
+        Asleep = true;
+        Transform.AddSleeper(this);
+        World.Objects.Relist(this);
+    }
+
+    internal void WakeUp()
+    {
+        Asleep = false;
+        NextSleeper = null;
+        if (IsAttached && !IsDestroyed) World.Objects.Relist(this);
+    }
 
     /// <summary>Calls this component's own method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
     public void CallLater(string methodName, float seconds) => World.Objects.DelayedCalls.Add(this, methodName, seconds);

@@ -18,6 +18,8 @@ public sealed class Transform
     /// <summary>One component of the object may watch its placement, to wake on a change instead of looking every frame.</summary>
     internal ITransformWatcher? Watcher;
 
+    private ScriptedComponent? _sleepers;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -156,6 +158,7 @@ public sealed class Transform
         var chain = Parent?.Version ?? 0;
         _ownVersion = Math.Max(_ownVersion + 1, versionBefore + 1 - chain);
         Watcher?.OnTransformChanged();
+        if (_sleepers is not null) WakeSleepers();
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
 
@@ -186,10 +189,29 @@ public sealed class Transform
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
+    internal void AddSleeper(ScriptedComponent sleeper)
+    {
+        sleeper.NextSleeper = _sleepers;
+        _sleepers = sleeper;
+    }
+
     private void Touch()
     {
         _ownVersion++;
         Watcher?.OnTransformChanged();
+        if (_sleepers is not null) WakeSleepers();
+    }
+
+    private void WakeSleepers()
+    {
+        var sleeper = _sleepers;
+        _sleepers = null;
+        while (sleeper is not null)
+        {
+            var next = sleeper.NextSleeper;
+            sleeper.WakeUp();
+            sleeper = next;
+        }
     }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoomBattle.Engine.Animation;
+using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 
 namespace RoomBattle.Engine.Tests.Animation;
@@ -65,6 +66,32 @@ public class PartPoseTests
         Assert.Equal(Pose.None, s_breath.Sample(0.5, "Tail"));
         Assert.Throws<ArgumentException>(() => animator.BindPart("Head", Part(model, "other", Vector3.Zero)));
         Assert.Throws<ArgumentException>(() => new PoseClip("Twice", 1f, ClipWrap.Once, new PartMotion("A", _ => Pose.None), new PartMotion("A", _ => Pose.None)));
+    }
+
+    [Fact]
+    public void A_part_shows_its_rest_placement_plus_the_pose_of_each_frame_whichever_parts_of_the_pose_change()
+    {
+        // The move changes every frame, the turn every other frame, the growth once.
+        static Pose Wobble(float t) => new(new Vector3(t, 0f, 0f), new Vector3(0f, 0f, MathF.Floor(t * 30f) * 7f), t < 0.05f ? Vector3.Zero : new Vector3(0.5f));
+        var clip = new PoseClip("Wobble", 1f, ClipWrap.Loop, new PartMotion("Arm", Wobble));
+        using var world = FixedStepWorld.Create();
+        var model = world.CreateObject("figure");
+        var arm = Part(model, "arm", new Vector3(1f, 2f, 0f));
+        arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        arm.LocalScale = new Vector3(2f);
+        var (position, rotation, scale) = (arm.LocalPosition, arm.LocalRotation, arm.LocalScale);
+        var animator = model.AddComponent<ModelAnimator>();
+        animator.BindPart("Arm", arm);
+        animator.Play(clip);
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            world.Step();
+            var pose = Wobble((float)clip.WrapTime(animator.CurrentTime));
+            Assert.Equal(position + pose.Position, arm.LocalPosition);
+            Assert.Equal(Quaternion.Normalize(rotation * MathX.FromEuler(pose.Rotation)), arm.LocalRotation);
+            Assert.Equal(scale * (Vector3.One + pose.Scale), arm.LocalScale);
+        }
     }
 
     private static Transform Part(SceneObject model, string name, Vector3 at)

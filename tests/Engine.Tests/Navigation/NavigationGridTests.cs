@@ -95,4 +95,48 @@ public class NavigationGridTests
         var error = Assert.Throws<InvalidOperationException>(() => world.Navigation.Build());
         Assert.Contains("no enabled collider on the walkable layers", error.Message);
     }
+
+    [Theory]
+    [InlineData(1, 0.3)]
+    [InlineData(2, 0.45)]
+    [InlineData(3, 0.6)]
+    public void Regions_join_the_cells_an_agent_can_step_between(int seed, double blocked)
+    {
+        var grid = new NavigationGrid(0f, 0f, 1f, 37, 23, 0f);
+        var random = new Random(seed);
+        for (var cell = 0; cell < grid.CellCount; cell++) grid.SetFloor(cell, random.NextDouble() >= blocked, 0f);
+        // Two walled-in cells that touch only at a corner are apart: no step cuts across it.
+        for (var z = 9; z <= 12; z++)
+        {
+            for (var x = 9; x <= 12; x++) grid.SetFloor(z * grid.Width + x, (x, z) is (10, 10) or (11, 11), 0f);
+        }
+
+        var expected = StepRegions(grid);
+        for (var cell = 0; cell < grid.CellCount; cell++) Assert.Equal(expected[cell], grid.RegionOf(cell));
+        Assert.NotEqual(grid.RegionOf(10 * grid.Width + 10), grid.RegionOf(11 * grid.Width + 11));
+    }
+
+    /// <summary>The regions by their definition: every step an agent may take, in all eight directions, labelled in cell order.</summary>
+    private static int[] StepRegions(NavigationGrid grid)
+    {
+        var region = Enumerable.Repeat(-1, grid.CellCount).ToArray();
+        var label = 0;
+        for (var seed = 0; seed < grid.CellCount; seed++)
+        {
+            if (region[seed] >= 0 || !grid.IsWalkable(seed)) continue;
+            var queue = new Queue<int>([seed]);
+            region[seed] = label;
+            while (queue.TryDequeue(out var cell))
+            {
+                for (var direction = 0; direction < 8; direction++)
+                {
+                    if (!grid.TryStep(cell, direction, out var next) || region[next] >= 0) continue;
+                    region[next] = label;
+                    queue.Enqueue(next);
+                }
+            }
+            label++;
+        }
+        return region;
+    }
 }

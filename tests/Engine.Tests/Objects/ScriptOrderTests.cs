@@ -1,3 +1,4 @@
+using System.Numerics;
 using RoomBattle.Engine.Objects;
 
 namespace RoomBattle.Engine.Tests.Objects;
@@ -31,6 +32,83 @@ public class ScriptOrderTests
                 "b:physics", "early:update", "a:update", "early:late", "a:late",
             ],
             log);
+    }
+
+    [Fact]
+    public void A_script_that_stops_and_runs_again_keeps_its_place_and_runs_in_the_same_pass_only_if_its_turn_is_ahead()
+    {
+        using var world = FixedStepWorld.Create();
+        var log = new List<string>();
+        var scripts = "pqrs".Select(c => world.CreateObject(c.ToString()).AddComponent<Switcher>(s => (s.Label, s.Log) = (c.ToString(), log))).ToArray();
+        var (p, q, r, s) = (scripts[0], scripts[1], scripts[2], scripts[3]);
+        world.Step();
+        q.Enabled = false;
+        s.SceneObject.SetActive(false);
+        world.Step();
+        log.Clear();
+
+        // r brings back q, whose turn has passed; p brings back s, whose turn is ahead.
+        r.Then = () => q.Enabled = true;
+        p.Then = () => s.SceneObject.SetActive(true);
+        world.Step();
+        world.Step();
+
+        Assert.Equal(["p", "r", "s", "p", "q", "r", "s"], log);
+    }
+
+    [Fact]
+    public void A_script_asleep_until_moved_skips_its_steps_until_its_transform_changes_and_one_under_a_parent_stays_awake()
+    {
+        using var world = FixedStepWorld.Create();
+        var log = new List<string>();
+        var mover = world.CreateObject("mover").AddComponent<Switcher>(s => (s.Label, s.Log) = ("mover", log));
+        var root = world.CreateObject("root").AddComponent<Sleeper>(s => (s.Label, s.Log) = ("root", log));
+        var child = world.CreateObject("parent").CreateChild("child").AddComponent<Sleeper>(s => (s.Label, s.Log) = ("child", log));
+        world.Step();
+        world.Step();
+        // Moved earlier in the same pass, it wakes in time for its turn.
+        mover.Then = () => root.Transform.Position = Vector3.One;
+        world.Step();
+        world.Step();
+
+        Assert.Equal(
+            [
+                "mover", "root:update", "child:update", "root:late", "child:late",
+                "mover", "child:update", "child:late",
+                "mover", "root:update", "child:update", "root:late", "child:late",
+                "mover", "child:update", "child:late",
+            ],
+            log);
+    }
+
+    /// <summary>Runs <see cref="Then"/> once, in its next update.</summary>
+    private sealed class Switcher : Quiet
+    {
+        public Action? Then;
+
+        protected internal override void OnStart() { }
+
+        protected internal override void OnUpdate()
+        {
+            Log.Add(Label);
+            var then = Then;
+            Then = null;
+            then?.Invoke();
+        }
+    }
+
+    /// <summary>Sleeps after its late update, until moved.</summary>
+    private sealed class Sleeper : Quiet
+    {
+        protected internal override void OnStart() { }
+
+        protected internal override void OnUpdate() => Log.Add(Label + ":update");
+
+        protected internal override void OnLateUpdate()
+        {
+            Log.Add(Label + ":late");
+            SleepUntilMoved();
+        }
     }
 
     private class Quiet : ScriptedComponent

@@ -27,12 +27,19 @@ internal sealed class FigureFacing : ScriptedComponent
         var heading = followsHeading ? Transform.Forward.X : x - _lastX;
         var deadZone = followsHeading ? k_HeadingDeadZone : k_MoveDeadZone;
         _lastX = x;
-        // A hidden figure (an enemy of a locked room) is turned when it shows; until then it costs no write.
-        if (!figure.SceneObject.ActiveInHierarchy) return;
-        if (heading > deadZone) _right = true;
-        else if (heading < -deadZone) _right = false;
+        // A hidden figure (an enemy of a locked room) keeps the way it faced and shows turned so.
+        var shown = figure.SceneObject.ActiveInHierarchy;
+        if (shown)
+        {
+            if (heading > deadZone) _right = true;
+            else if (heading < -deadZone) _right = false;
+        }
         // Written only when it differs: the character's own turn (the player's) moves the figure too.
         var facing = _right ? Parts.FlatMirrored : Parts.FlatOnFloor;
         if (figure.Rotation != facing) figure.Rotation = facing;
+        // Until the character moves or turns, this would write nothing again (the figure's turn is this
+        // component's alone). A hidden figure that follows the heading stays awake: it takes the heading it has
+        // when it shows.
+        if (shown || !followsHeading) SleepUntilMoved();
     }
 }

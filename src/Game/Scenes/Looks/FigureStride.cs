@@ -35,7 +35,11 @@ internal sealed class FigureStride : ScriptedComponent
         _last = position;
         var moving = moved / dt > k_MovingSpeed ? 1f : 0f;
         // A figure standing still, or hidden, has settled: nothing to write until it moves.
-        if (moving == 0f && _amount == 0f) return;
+        if (moving == 0f && _amount == 0f)
+        {
+            SleepUntilMoved();
+            return;
+        }
         if (!stride.SceneObject.ActiveInHierarchy) return;
         _amount += (moving - _amount) * MathF.Min(1f, k_Settle * dt);
         if (_amount < k_Rest) _amount = 0f;
