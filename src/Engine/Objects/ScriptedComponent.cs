@@ -18,6 +18,8 @@ public abstract class ScriptedComponent : Component
     internal bool PendingStart;
     internal bool Asleep;
     internal ScriptPhases Listed;
+    /// <summary>Listed but stopped at a pass's end: it leaves at the next one unless it starts again.</summary>
+    internal ScriptPhases Lingering;
     internal int Order;
 
     /// <summary>The next script asleep until the same transform changes.</summary>

@@ -14,6 +14,9 @@ public abstract class Renderer : ScriptedComponent
     /// <summary>Drawn at all: the component is enabled and its object active.</summary>
     public bool Visible => IsActiveAndEnabled;
 
+    /// <summary>Turned off, still in the rendering system's lists until they are next compacted.</summary>
+    internal bool Departed;
+
     /// <summary>The layer of its object; a camera draws it when the layer is in its culling mask.</summary>
     public int Layer => SceneObject.Layer;
 

@@ -22,6 +22,7 @@ public sealed class RenderingSystem : IWorldService
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<ParticleEffect> _simulated = [];
     private long _particleSequence;
+    private int _departed;
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<CameraRig> _rigs = [];
     private readonly List<DebugLine> _debugLines = [];
@@ -59,13 +60,16 @@ public sealed class RenderingSystem : IWorldService
         }
     }
 
-    /// <summary>Every live renderer of any kind, in the order they were enabled.</summary>
-    public ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
+    /// <summary>
+    /// Every live renderer of any kind, in the order they were enabled (one turned off and on again within a
+    /// frame keeps its place).
+    /// </summary>
+    public ReadOnlySpan<Renderer> Renderers => Live(_renderers);
 
-    public ReadOnlySpan<MeshRenderer> MeshRenderers => CollectionsMarshal.AsSpan(_meshes);
-    public ReadOnlySpan<SpriteRenderer> SpriteRenderers => CollectionsMarshal.AsSpan(_sprites);
-    public ReadOnlySpan<TrailRenderer> TrailRenderers => CollectionsMarshal.AsSpan(_trails);
-    public ReadOnlySpan<ParticleEffect> ParticleEffects => CollectionsMarshal.AsSpan(_particles);
+    public ReadOnlySpan<MeshRenderer> MeshRenderers => Live(_meshes);
+    public ReadOnlySpan<SpriteRenderer> SpriteRenderers => Live(_sprites);
+    public ReadOnlySpan<TrailRenderer> TrailRenderers => Live(_trails);
+    public ReadOnlySpan<ParticleEffect> ParticleEffects => Live(_particles);
     public ReadOnlySpan<VirtualCamera> VirtualCameras => CollectionsMarshal.AsSpan(_virtualCameras);
 
     /// <summary>Lines for the host's debug view; it skips them otherwise.</summary>
@@ -180,26 +184,68 @@ public sealed class RenderingSystem : IWorldService
 
     internal void Remove(CameraRig rig) => _rigs.Remove(rig);
 
+    // A renderer turned off only leaves the lists at the next compaction (once a frame, or when a list is
+    // read): taking each out at once would shift the whole list, and hiding a room turns off hundreds.
     private void Track(Renderer renderer, bool live)
     {
-        Toggle(_renderers, renderer, live);
-        switch (renderer)
+        if (live)
         {
-            case MeshRenderer mesh: Toggle(_meshes, mesh, live); break;
-            case SpriteRenderer sprite: Toggle(_sprites, sprite, live); break;
-            case TrailRenderer trail: Toggle(_trails, trail, live); break;
-            case ParticleEffect effect:
-                Toggle(_particles, effect, live);
-                if (live) effect.EnableOrder = _particleSequence++;
-                else if (effect.Simulating) Rest(effect);
-                break;
+            if (renderer.Departed)
+            {
+                renderer.Departed = false;
+                _departed--;
+            }
+            else
+            {
+                _renderers.Add(renderer);
+                switch (renderer)
+                {
+                    case MeshRenderer mesh: _meshes.Add(mesh); break;
+                    case SpriteRenderer sprite: _sprites.Add(sprite); break;
+                    case TrailRenderer trail: _trails.Add(trail); break;
+                    case ParticleEffect effect: _particles.Add(effect); break;
+                }
+            }
+            if (renderer is ParticleEffect started) started.EnableOrder = _particleSequence++;
+            return;
         }
+        renderer.Departed = true;
+        _departed++;
+        if (renderer is ParticleEffect { Simulating: true } resting) Rest(resting);
     }
 
-    private static void Toggle<T>(List<T> list, T item, bool live)
+    private ReadOnlySpan<T> Live<T>(List<T> list) where T : Renderer
     {
-        if (live) list.Add(item);
-        else list.Remove(item);
+        if (_departed > 0) Compact();
+        return CollectionsMarshal.AsSpan(list);
+    }
+
+    private void Compact()
+    {
+        _departed = 0;
+        RemoveDeparted(_meshes);
+        RemoveDeparted(_sprites);
+        RemoveDeparted(_trails);
+        RemoveDeparted(_particles);
+        // The full list last: it clears the marks the others read.
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer.Departed) renderer.Departed = false;
+            else _renderers[kept++] = renderer;
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+    }
+
+    private static void RemoveDeparted<T>(List<T> list) where T : Renderer
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].Departed) list[kept++] = list[i];
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void RefreshCameras()
@@ -247,7 +293,8 @@ public sealed class RenderingSystem : IWorldService
             else effect.Simulating = false;
         }
         _simulated.RemoveRange(kept, _simulated.Count - kept);
-        for (var i = 0; i < _trails.Count; i++) _trails[i].Record(now);
+        var trails = Live(_trails);
+        for (var i = 0; i < trails.Length; i++) trails[i].Record(now);
     }
 
     private void PlaceRigs()

@@ -81,6 +81,50 @@ public class ScriptOrderTests
             log);
     }
 
+    [Fact]
+    public void A_script_moved_every_frame_runs_every_frame_in_its_place_and_one_left_to_rest_drops_out()
+    {
+        using var world = FixedStepWorld.Create();
+        var log = new List<string>();
+        var mover = world.CreateObject("mover").AddComponent<Mover>(m => (m.Label, m.Log) = ("mover", log));
+        var moved = world.CreateObject("moved").AddComponent<Sleeper>(s => (s.Label, s.Log) = ("moved", log));
+        world.CreateObject("resting").AddComponent<Sleeper>(s => (s.Label, s.Log) = ("resting", log));
+        mover.Target = moved.Transform;
+        world.Step();
+        log.Clear();
+        for (var i = 0; i < 3; i++) world.Step();
+        mover.Target = null;
+        world.Step();
+        world.Step();
+        mover.Target = moved.Transform;
+        world.Step();
+
+        Assert.Equal(
+            [
+                "mover", "moved:update", "moved:late",
+                "mover", "moved:update", "moved:late",
+                "mover", "moved:update", "moved:late",
+                "mover",
+                "mover",
+                "mover", "moved:update", "moved:late",
+            ],
+            log);
+    }
+
+    /// <summary>Moves <see cref="Target"/> a little in each update.</summary>
+    private sealed class Mover : Quiet
+    {
+        public Transform? Target;
+
+        protected internal override void OnStart() { }
+
+        protected internal override void OnUpdate()
+        {
+            Log.Add(Label);
+            if (Target is not null) Target.Position += Vector3.UnitX;
+        }
+    }
+
     /// <summary>Runs <see cref="Then"/> once, in its next update.</summary>
     private sealed class Switcher : Quiet
     {

@@ -105,6 +105,12 @@ public sealed class RendererTests : RenderingTest
         Assert.Equal(0, rendering.Renderers.Length);
         parent.SetActive(true);
         Assert.Equal(4, rendering.Renderers.Length);
+        // Off and on again before the lists are read: listed once, at its place.
+        var order = rendering.Renderers.ToArray();
+        sprite.Enabled = false;
+        sprite.Enabled = true;
+        Assert.Equal(order, rendering.Renderers.ToArray());
+        Assert.Equal([sprite], rendering.SpriteRenderers.ToArray());
         child.Destroy();
         Assert.Equal([mesh], rendering.Renderers.ToArray());
     }
