@@ -11,15 +11,21 @@ public static class MathX
     /// <summary>Rotation from Euler angles in degrees, applied about z, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
-        var qx = AboutAxis(Vector3.UnitX, degrees.X);
-        var qy = AboutAxis(Vector3.UnitY, degrees.Y);
-        var qz = AboutAxis(Vector3.UnitZ, degrees.Z);
+        // Most turns are about one axis (a limb swinging, a figure turning): that turn alone is the answer.
+        var (noX, noY, noZ) = (IsZero(degrees.X), IsZero(degrees.Y), IsZero(degrees.Z));
+        if (noY && noZ) return noX ? Quaternion.Identity : AboutAxis(Vector3.UnitX, degrees.X);
+        if (noX && noZ) return AboutAxis(Vector3.UnitY, degrees.Y);
+        if (noX && noY) return AboutAxis(Vector3.UnitZ, degrees.Z);
+        var qx = noX ? Quaternion.Identity : AboutAxis(Vector3.UnitX, degrees.X);
+        var qy = noY ? Quaternion.Identity : AboutAxis(Vector3.UnitY, degrees.Y);
+        var qz = noZ ? Quaternion.Identity : AboutAxis(Vector3.UnitZ, degrees.Z);
         return Quaternion.Normalize(qy * qx * qz);
     }
 
-    // A turn of exactly +0 is the identity to the bit, so most turns (about one axis) cost one sine and cosine, not three.
-    private static Quaternion AboutAxis(Vector3 axis, float degrees) =>
-        BitConverter.SingleToUInt32Bits(degrees) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, degrees * Deg2Rad);
+    // A turn of exactly +0 is the identity to the bit.
+    private static bool IsZero(float degrees) => BitConverter.SingleToUInt32Bits(degrees) == 0;
+
+    private static Quaternion AboutAxis(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * Deg2Rad);
 
     /// <summary>Euler angles in degrees (each in [0, 360)) of a rotation, inverse of <see cref="FromEuler"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)

@@ -212,7 +212,7 @@ internal sealed class ObjectRegistry
     private void MergeAdded()
     {
         if (_added.Count == 0) return;
-        if (_added.Count > 1) _added.Sort(ScriptOrder.Comparer);
+        if (_added.Count > 1) _added.Sort(ScriptOrder.Comparison);
         for (var i = 0; i < _added.Count; i++)
         {
             var script = _added[i];
