@@ -1,5 +1,17 @@
 using BenchmarkDotNet.Running;
 
+if (args is ["--allocation-types"])
+{
+    // Which types a playthrough allocates most of, from the runtime's allocation samples over 100 playthroughs.
+    const int runs = 100;
+    var playthrough = new RoomBattle.Benchmarks.GameplayPlaythroughBenchmark();
+    playthrough.Playthrough();
+    using var listener = new RoomBattle.Benchmarks.AllocationTypes();
+    for (var i = 0; i < runs; i++) playthrough.Playthrough();
+    foreach (var (type, bytes) in listener.Largest(30)) Console.WriteLine($"{bytes / runs / 1000.0,8:F1} KB a playthrough  {type}");
+    return;
+}
+
 if (args is ["--probe"])
 {
     // A quick look at allocation per frame without a full benchmark run.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Mathematics;
@@ -8,13 +9,15 @@ namespace RoomBattle.Engine.Rendering;
 /// A simple emitter: a burst when a cycle starts, then a steady rate, particles leaving the object's position
 /// in a cone around its forward axis, pulled down by gravity, growing or shrinking and changing colour over
 /// their life. Particles live in world space in a fixed pool of <see cref="MaxParticles"/>, simulated in the
-/// update step after tweens and agents moved the emitters.
+/// update step after tweens and agents moved the emitters. The pool is borrowed from the shared array pool when
+/// the effect first emits and given back when it is destroyed: most effects of a scene (a death's burst, a
+/// chest's sparkle) never play, and a new scene's effects take the last one's pools.
 /// </summary>
 public abstract class ParticleEffect : Renderer
 {
     private const float k_Gravity = 9.81f;
 
-    private Particle[] _particles = new Particle[64];
+    private Particle[] _particles = [];
     private int _count;
     private float _elapsed;
     private float _rateAccumulator;
@@ -70,7 +73,6 @@ public abstract class ParticleEffect : Renderer
         {
             if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), $"particle effect '{Name}' needs room for at least one particle, got {value}");
             _maxParticles = value;
-            if (_particles.Length < value) Array.Resize(ref _particles, value);
             _count = Math.Min(_count, value);
         }
     }
@@ -122,6 +124,7 @@ public abstract class ParticleEffect : Renderer
     public void Emit(int count)
     {
         if (count <= 0) return;
+        if (_particles.Length < _maxParticles) Grow();
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         var random = Random ?? World.Random;
@@ -152,6 +155,21 @@ public abstract class ParticleEffect : Renderer
     internal bool Simulating { get; set; }
 
     // Only an effect with something to do is simulated; one at rest (not emitting, no particle) waits for Play or Emit.
+    private void Grow()
+    {
+        var grown = ArrayPool<Particle>.Shared.Rent(_maxParticles);
+        _particles.AsSpan(0, _count).CopyTo(grown);
+        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = grown;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
+        _count = 0;
+    }
+
     private void Wake()
     {
         if (!Simulating && Running && IsAlive) World.Rendering.Simulate(this);

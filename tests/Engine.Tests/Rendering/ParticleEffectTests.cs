@@ -136,6 +136,14 @@ public sealed class ParticleEffectTests : RenderingTest
         effect.Stop(clear: true);
         Assert.Equal(0, effect.AliveCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => effect.MaxParticles = 0);
+
+        // A larger pool keeps the particles in flight and takes the new ones.
+        effect.Emit(20);
+        var first = effect.Particles[0];
+        effect.MaxParticles = 300;
+        effect.Emit(250);
+        Assert.Equal(270, effect.AliveCount);
+        Assert.Equal(first, effect.Particles[0]);
     }
 
     [Fact]
