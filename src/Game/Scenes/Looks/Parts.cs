@@ -83,6 +83,6 @@ internal static class Parts
     public static void SetLayerRecursive(SceneObject root, int layer)
     {
         root.Layer = layer;
-        foreach (var child in root.Transform.Children) SetLayerRecursive(child.SceneObject, layer);
+        for (var i = 0; i < root.Transform.ChildCount; i++) SetLayerRecursive(root.Transform.GetChild(i).SceneObject, layer);
     }
 }
