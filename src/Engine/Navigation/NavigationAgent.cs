@@ -12,7 +12,7 @@ namespace RoomBattle.Engine.Navigation;
 /// <see cref="Acceleration"/>, brakes to halt <see cref="StoppingDistance"/> short of the end, and on halting
 /// its velocity is exactly zero (reaching the very end also drops the path). Agents pass through one another.
 /// </summary>
-public sealed class NavigationAgent : ScriptedComponent, ITransformWatcher
+public sealed class NavigationAgent : ScriptedComponent
 {
     // Below this the agent counts as standing where it should: float sums along a path never land exactly.
     private const float k_Arrival = 1e-3f;
@@ -140,28 +140,26 @@ public sealed class NavigationAgent : ScriptedComponent, ITransformWatcher
         _navigation ??= World.Navigation;
         _navigation.Add(this);
         _lastPosition = Transform.Position;
-        Transform.Watcher ??= this;
     }
 
     protected internal override void OnDisable()
     {
         ResetPath();
         _navigation?.Remove(this);
-        if (Transform.Watcher == this) Transform.Watcher = null;
     }
 
-    void ITransformWatcher.OnTransformChanged()
+    private protected override void Moved()
     {
         if (!Awake) _navigation?.Wake(this);
     }
 
     /// <summary>
-    /// Nothing to do until something wakes it: no path to walk, standing where it last stood on the grid it saw.
-    /// An agent under a parent (whose moves are not told to it) or not watching its transform is never at rest.
+    /// Rests when it has nothing to do until something wakes it (no path to walk, standing where it last stood
+    /// on the grid it saw), watching its transform for the next move. An agent under a parent, whose moves are
+    /// not told to it, never rests.
     /// </summary>
-    internal bool IsAtRest(NavigationGrid grid) =>
-        !_pending && !HasPath && Transform.Parent is null && Transform.Watcher == this &&
-        Transform.Version == _placedVersion && grid.Version == _placedGridVersion;
+    internal bool TryRest(NavigationGrid grid) =>
+        !_pending && !HasPath && Transform.Version == _placedVersion && grid.Version == _placedGridVersion && WatchForMove();
 
     /// <summary>The grid changed: plan again when the path was partial or something now cuts it.</summary>
     internal void OnGridChanged(NavigationGrid grid)

@@ -177,7 +177,7 @@ public sealed class NavigationSystem : IWorldService, IDisposable
         {
             var agent = _awake[i];
             agent.Step(grid, deltaTime);
-            if (agent.IsAtRest(grid)) agent.Awake = false;
+            if (agent.TryRest(grid)) agent.Awake = false;
             else _awake[kept++] = agent;
         }
         _awake.RemoveRange(kept, _awake.Count - kept);

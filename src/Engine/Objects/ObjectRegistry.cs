@@ -243,18 +243,6 @@ internal sealed class ObjectRegistry
         else if ((script.Listed & list.Phase) != 0) list.Leave();
     }
 
-    /// <summary>Components arrive mostly in order, so the common case appends; the rest find their place by binary search.</summary>
-    private static void InsertInOrder(List<ScriptedComponent> list, ScriptedComponent script)
-    {
-        if (list.Count == 0 || ScriptOrder.Compare(list[^1], script) <= 0)
-        {
-            list.Add(script);
-            return;
-        }
-        var index = list.BinarySearch(script, ScriptOrder.Comparer);
-        list.Insert(index < 0 ? ~index : index, script);
-    }
-
     private void RunStarts()
     {
         MergeAdded();
@@ -273,7 +261,7 @@ internal sealed class ObjectRegistry
     {
         if (script.PendingStart) return;
         script.PendingStart = true;
-        InsertInOrder(_pendingStarts, script);
+        _pendingStarts.Insert(ScriptOrder.PlaceIn(_pendingStarts, script), script);
     }
 
     private void RunPhysicsStep()

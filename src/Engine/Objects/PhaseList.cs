@@ -25,12 +25,7 @@ internal sealed class PhaseList(ScriptPhases phase)
             return;
         }
         script.Listed |= phase;
-        var index = _scripts.Count;
-        if (index > 0 && ScriptOrder.Compare(_scripts[index - 1], script) > 0)
-        {
-            index = _scripts.BinarySearch(script, ScriptOrder.Comparer);
-            if (index < 0) index = ~index;
-        }
+        var index = ScriptOrder.PlaceIn(_scripts, script);
         if (index <= _cursor) _cursor++;
         _scripts.Insert(index, script);
     }

@@ -17,6 +17,7 @@ public abstract class ScriptedComponent : Component
     internal bool Merged;
     internal bool PendingStart;
     internal bool Asleep;
+    private bool _watchingMove;
     internal ScriptPhases Listed;
     /// <summary>Listed but stopped at a pass's end: it leaves at the next one unless it starts again.</summary>
     internal ScriptPhases Lingering;
@@ -58,17 +59,35 @@ public abstract class ScriptedComponent : Component
     /// </summary>
     protected void SleepUntilMoved()
     {
-        if (Asleep || Transform.Parent is not null) return;
+        if (Asleep || !WatchForMove()) return;
         Asleep = true;
-        Transform.AddSleeper(this);
         World.Objects.Relist(this);
     }
 
-    internal void WakeUp()
+    /// <summary>
+    /// Has the transform call <see cref="Moved"/> once at its next change; false for an object under a parent,
+    /// whose ancestors' moves are not told to it.
+    /// </summary>
+    private protected bool WatchForMove()
     {
+        if (Transform.Parent is not null) return false;
+        if (_watchingMove) return true;
+        _watchingMove = true;
+        Transform.AddSleeper(this);
+        return true;
+    }
+
+    /// <summary>What a component does when its transform changed while it watched for a move (beyond waking).</summary>
+    private protected virtual void Moved() { }
+
+    internal void OnMoved()
+    {
+        _watchingMove = false;
         Asleep = false;
         NextSleeper = null;
-        if (IsAttached && !IsDestroyed) World.Objects.Relist(this);
+        if (!IsAttached || IsDestroyed) return;
+        World.Objects.Relist(this);
+        Moved();
     }
 
     /// <summary>Calls this component's own method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>

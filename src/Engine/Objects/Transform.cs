@@ -15,9 +15,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private int _ownVersion;
 
-    /// <summary>One component of the object may watch its placement, to wake on a change instead of looking every frame.</summary>
-    internal ITransformWatcher? Watcher;
-
+    // Scripts told once of the next change of this transform (its own placement or its parent), linked through them.
     private ScriptedComponent? _sleepers;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -157,7 +155,6 @@ public sealed class Transform
         // Under another chain the sum could come back to a value a reader saw: lift it past the old one.
         var chain = Parent?.Version ?? 0;
         _ownVersion = Math.Max(_ownVersion + 1, versionBefore + 1 - chain);
-        Watcher?.OnTransformChanged();
         if (_sleepers is not null) WakeSleepers();
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
@@ -198,7 +195,6 @@ public sealed class Transform
     private void Touch()
     {
         _ownVersion++;
-        Watcher?.OnTransformChanged();
         if (_sleepers is not null) WakeSleepers();
     }
 
@@ -209,7 +205,7 @@ public sealed class Transform
         while (sleeper is not null)
         {
             var next = sleeper.NextSleeper;
-            sleeper.WakeUp();
+            sleeper.OnMoved();
             sleeper = next;
         }
     }
