@@ -27,8 +27,8 @@ public sealed class SoakTests
     {
         using var world = FixedStepWorld.Create(7);
         var random = new Random(7);
-        var play = LoadWatched(world, out var firstFloor);
-        var nextRestart = k_RestartMinutes * 60f;
+        var play = PlayFirstFloor(world, random, out var firstFloor);
+        var nextRestart = (float)world.Time.Time + k_RestartMinutes * 60f;
         var nextSample = k_WarmUpMinutes * 60f;
         long? settled = null;
         var most = 0L;
@@ -53,13 +53,17 @@ public sealed class SoakTests
         Assert.True(most - settled <= k_MemoryBound, $"the heap grew by {(most - settled) / 1024} KB after the warm-up, beyond {k_MemoryBound / 1024} KB");
     }
 
-    /// <summary>Apart, so no temporary of the caller's frame holds the first floor.</summary>
+    /// <summary>
+    /// Plays the first floor until its first restart and returns the next one's driver. Apart, so no slot of the
+    /// caller's frame holds the first floor: a debug build keeps every temporary of a method alive to its end.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static PlaythroughDriver LoadWatched(World world, out WeakReference root)
+    private static PlaythroughDriver PlayFirstFloor(World world, Random random, out WeakReference root)
     {
         var play = Load(world);
         root = new WeakReference(play.Scene.RootObjects[0]);
-        return play;
+        while (play.Squad.Troops.Count > 0 && world.Time.Time < k_RestartMinutes * 60f) PlayABit(world, play, random);
+        return Load(world);
     }
 
     private static PlaythroughDriver Load(World world) =>
