@@ -8,30 +8,19 @@ namespace RoomBattle.Benchmarks;
 /// The shipped floor's fight frames, measured in the host process when the summary is printed (see
 /// <see cref="FightFrameAllocations"/>): the bytes a fight frame allocates on average, or the worst single frame.
 /// </summary>
-public sealed class FightAllocationColumn(bool worst) : IColumn
+public sealed class FightAllocationColumn(bool worst) : CustomColumn
 {
-    public string Id => worst ? "FightWorstFrame" : "FightFrameAverage";
-    public string ColumnName => worst ? "Worst fight frame" : "Fight frame avg";
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => worst ? 1 : 0;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Size;
-    public string Legend => worst
+    public override string Id => worst ? "FightWorstFrame" : "FightFrameAverage";
+    public override string ColumnName => worst ? "Worst fight frame" : "Fight frame avg";
+    public override int PriorityInCategory => worst ? 1 : 0;
+    public override UnitType UnitType => UnitType.Size;
+    public override string Legend => worst
         ? "Bytes the worst frame of the shipped floor's fights allocates (warm, measured in the host)"
         : "Bytes a frame of the shipped floor's fights allocates on average (warm, measured in the host)";
 
-    public bool IsAvailable(Summary summary) => true;
-
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    public override string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
         var figures = FightFrameAllocations.Shipped;
         return worst ? $"{figures.Worst} B" : $"{figures.Average:0.#} B over {figures.Frames} frames";
     }
-
-    public override string ToString() => ColumnName;
 }

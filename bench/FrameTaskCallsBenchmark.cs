@@ -21,7 +21,7 @@ public class FrameTaskCallsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { Seed = 1, StepSeconds = 1f / 60f, LogToConsole = false });
+        _world = new World(new WorldOptions { Seed = 1, StepSeconds = 1f / 60f });
         _world.MakeCurrent();
         for (var i = 0; i < k_Loops; i++) Loop(i).Forget();
         for (var i = 0; i < 300; i++) _world.Step();

@@ -5,24 +5,13 @@ using BenchmarkDotNet.Running;
 namespace RoomBattle.Benchmarks;
 
 /// <summary>Each case's mean over the mean of the case of the same method whose <paramref name="parameter"/> is <paramref name="baseline"/>.</summary>
-public sealed class ParamRatioColumn(string parameter, string baseline, string name) : IColumn
+public sealed class ParamRatioColumn(string parameter, string baseline, string name) : CustomColumn
 {
-    public string Id => $"{nameof(ParamRatioColumn)}.{parameter}";
-    public string ColumnName => name;
-    public bool AlwaysShow => true;
-    public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => 0;
-    public bool IsNumeric => true;
-    public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => $"Mean over the mean with {parameter}={baseline}";
+    public override string Id => $"{nameof(ParamRatioColumn)}.{parameter}";
+    public override string ColumnName => name;
+    public override string Legend => $"Mean over the mean with {parameter}={baseline}";
 
-    public bool IsAvailable(Summary summary) => true;
-
-    public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-    public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+    public override string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
         var own = summary[benchmarkCase]?.ResultStatistics;
         var reference = summary.BenchmarksCases.FirstOrDefault(c =>
@@ -31,6 +20,4 @@ public sealed class ParamRatioColumn(string parameter, string baseline, string n
         if (own is null || baseStatistics is null || baseStatistics.Mean == 0) return "-";
         return $"{own.Mean / baseStatistics.Mean:0.00}x";
     }
-
-    public override string ToString() => ColumnName;
 }

@@ -8,7 +8,7 @@ public static class FixedStepWorld
     public const float k_Step = 1f / 60f;
 
     public static World Create(int seed = 1, float step = k_Step) =>
-        new(new WorldOptions { StepSeconds = step, Seed = seed, LogToConsole = false });
+        new(new WorldOptions { StepSeconds = step, Seed = seed });
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
     public static void Frames(this World world, int frames)

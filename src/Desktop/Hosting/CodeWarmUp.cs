@@ -9,41 +9,34 @@ namespace RoomBattle.Desktop.Hosting;
 /// so its frames run at full speed from the start; this moves that compiling off the frames that first draw
 /// the floor. Generic methods compile when first called with their type arguments, as before.
 /// </summary>
-public static class CodeWarmUp
+internal static class CodeWarmUp
 {
     private const BindingFlags k_Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
                                             BindingFlags.Instance | BindingFlags.Static;
 
-    public static Thread Start(params Assembly[] assemblies)
-    {
-        var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
-        return thread;
-    }
+    public static void Start(params Assembly[] assemblies) =>
+        new Thread(() => Compile(assemblies)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
 
     /// <summary>Compiles every method and constructor with a body that is not generic.</summary>
-    public static int Compile(IEnumerable<Assembly> assemblies)
+    private static void Compile(IEnumerable<Assembly> assemblies)
     {
-        var compiled = 0;
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(k_Declared)) compiled += Prepare(method);
-                foreach (var constructor in type.GetConstructors(k_Declared)) compiled += Prepare(constructor);
+                foreach (var method in type.GetMethods(k_Declared)) Prepare(method);
+                foreach (var constructor in type.GetConstructors(k_Declared)) Prepare(constructor);
             }
         }
-        return compiled;
     }
 
-    private static int Prepare(MethodBase method)
+    private static void Prepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters) return 0;
+        if (method.IsAbstract || method.ContainsGenericParameters) return;
         // Extern and runtime-provided methods have no body to compile.
-        if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return 0;
-        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return 0;
+        if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return;
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        return 1;
     }
 }

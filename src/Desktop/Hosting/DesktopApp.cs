@@ -37,9 +37,7 @@ public static class DesktopApp
         using var world = new World(new WorldOptions { Seed = screenshot ? 1 : null });
         ConsoleLog.Attach(world.Log);
         configureWorld?.Invoke(world);
-        DemoScene.Register(world.Scenes);
-        FloorDemoScene.Register(world.Scenes);
-        FiguresDemoScene.Register(world);
+        DemoScenes.Register(world);
         string scene;
         try
         {

@@ -6,9 +6,12 @@ namespace RoomBattle.Desktop.Hosting;
 public sealed record HostOptions
 {
     public const string DefaultTitle = "RoomBattle";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultFrames = 120;
 
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
     public string Title { get; init; } = DefaultTitle;
 
     /// <summary>The registered scene to start on; null picks the first scene of <see cref="StartScene"/>.</summary>
@@ -17,7 +20,7 @@ public sealed record HostOptions
     /// <summary>Set: step <see cref="Frames"/> fixed frames, save the screen to this PNG and quit.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public int Frames { get; init; } = 120;
+    public int Frames { get; init; } = DefaultFrames;
 
     /// <summary>Set: play the game's opening in the window and save the README pictures in this folder, then quit.</summary>
     public string? DocsFolder { get; init; }
@@ -40,10 +43,10 @@ public sealed record HostOptions
     public static readonly string Help = string.Join(Environment.NewLine,
         Usage,
         "  --scene NAME            start on a registered scene (Splash, Controls, ...; a wrong name lists them all)",
-        $"  --size WIDTHxHEIGHT     window size in pixels, at most {MaxSide} a side (default 540x960)",
+        $"  --size WIDTHxHEIGHT     window size in pixels, at most {MaxSide} a side (default {DefaultWidth}x{DefaultHeight})",
         "  --debug                 start with the debug view of lines and colliders on (F3 toggles it)",
         "  --screenshot OUT.png    step fixed frames, save the last one to OUT.png and quit",
-        "  --frames N              frames stepped before the screenshot (default 120)",
+        $"  --frames N              frames stepped before the screenshot (default {DefaultFrames})",
         "  --docs FOLDER           play the opening, save the README pictures into FOLDER and quit",
         "  -h, --help              print this help and quit");
 

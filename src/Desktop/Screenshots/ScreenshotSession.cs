@@ -37,10 +37,17 @@ public sealed class ScreenshotSession : IDisposable
         if (!Display.IsAvailable()) return null;
         var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1 });
         configureWorld?.Invoke(world);
-        DemoScene.Register(world.Scenes);
-        FloorDemoScene.Register(world.Scenes);
-        FiguresDemoScene.Register(world);
-        var host = GameHost.TryOpen(world, options);
+        DemoScenes.Register(world);
+        GameHost? host;
+        try
+        {
+            host = GameHost.TryOpen(world, options);
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
         if (host is null)
         {
             world.Dispose();

@@ -1,8 +1,8 @@
 namespace RoomBattle.Engine.Core;
 
 /// <summary>
-/// The world's log. Every line is kept in memory (tests read <see cref="Entries"/>) and, unless turned off,
-/// written to the console. A line keeps the object it concerns only while it is one of the latest
+/// The world's log. Every line is kept in memory (tests read <see cref="Entries"/>) and raised through
+/// <see cref="Written"/> for a host to show. A line keeps the object it concerns only while it is one of the latest
 /// <see cref="ContextHorizon"/>; older lines keep their text alone, so the log holds no destroyed scene alive.
 /// </summary>
 public sealed class Log
@@ -20,8 +20,6 @@ public sealed class Log
 
     /// <summary>Raised after each line is kept; the host can show lines elsewhere.</summary>
     public event Action<LogEntry>? Written;
-
-    public bool WriteToConsole { get; set; } = true;
 
     /// <summary>How many lines are kept; the oldest go first.</summary>
     public int Capacity { get; set; } = 200_000;
@@ -44,11 +42,6 @@ public sealed class Log
         _entries.Add(entry);
         var aged = _entries.Count - 1 - ContextHorizon;
         if (aged >= 0 && _entries[aged].Context is not null) _entries[aged] = _entries[aged] with { Context = null };
-        if (WriteToConsole)
-        {
-            var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.WriteLine(entry.ToString());
-        }
         Written?.Invoke(entry);
     }
 

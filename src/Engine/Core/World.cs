@@ -21,7 +21,7 @@ public sealed class World : IDisposable
         StepSeconds = options.StepSeconds;
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new RandomStream(options.Seed ?? Environment.TickCount);
-        Log = new Log(() => Time.FrameCount) { WriteToConsole = options.LogToConsole };
+        Log = new Log(() => Time.FrameCount);
         Loop = new FrameLoop();
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this);

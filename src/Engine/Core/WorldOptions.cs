@@ -9,6 +9,4 @@ public sealed record WorldOptions
 
     /// <summary>Seed of the shared random stream; null draws one from the clock (the desktop host only).</summary>
     public int? Seed { get; init; } = 1;
-
-    public bool LogToConsole { get; init; }
 }

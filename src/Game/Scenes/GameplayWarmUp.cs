@@ -25,7 +25,7 @@ public static class GameplayWarmUp
     {
         try
         {
-            using var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1, LogToConsole = false });
+            using var world = new World(new WorldOptions { StepSeconds = 1f / 60f, Seed = 1 });
             var play = new PlaythroughDriver(world, world.Scenes.LoadNow(GameplayScene.Name, GameplayScene.Recipe()));
             if (!play.Pick(play.Room(0, 1)) || !play.WaitForOffer(play.Room(1, 1))) return;
             play.TapPerk(PerkType.Samurai);

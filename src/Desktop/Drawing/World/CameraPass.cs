@@ -135,8 +135,9 @@ internal sealed class CameraPass
             else if (item.Renderer is SpriteRenderer sprite)
             {
                 Rlgl.DisableBackfaceCulling();
-                _sprites.Draw(sprite, camera, item.Color, item.Upright);
-                if (GlowPass.Excess(sprite.Color * item.Color, out var excess)) _glowing.Add(new GlowingSprite(sprite, excess, item.Upright));
+                var tint = sprite.Color * item.Color;
+                _sprites.Draw(sprite, camera, tint, item.Upright);
+                if (GlowPass.Excess(tint, out var excess)) _glowing.Add(new GlowingSprite(sprite, excess, item.Upright));
             }
         }
         _blended.Clear();

@@ -44,10 +44,10 @@ internal sealed class GlowPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var item in glowing) _sprites.DrawInColor(item.Sprite, camera, item.Excess, item.Upright, 1f);
+        foreach (var item in glowing) _sprites.Draw(item.Sprite, camera, item.Excess, item.Upright);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_halo);
-        foreach (var item in glowing) _sprites.DrawInColor(item.Sprite, camera, item.Excess * k_HaloStrength, item.Upright, k_HaloGrowth);
+        foreach (var item in glowing) _sprites.Draw(item.Sprite, camera, item.Excess * k_HaloStrength, item.Upright, k_HaloGrowth);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }

@@ -17,21 +17,13 @@ internal sealed class SpritePass
     public SpritePass(ImageTextures textures) => _textures = textures;
 
     /// <summary>
-    /// Draws <paramref name="sprite"/>; with <paramref name="upright"/> (an orthographic camera only) the corners
-    /// beyond that point slide along the view onto the upright plane through it, which keeps the image where it
-    /// is on screen and gives it the depth of something standing there.
+    /// Draws <paramref name="sprite"/>'s image in <paramref name="color"/> (its tint times its material's, or a
+    /// glow's colour), grown by <paramref name="growth"/> about the middle of what it draws. With
+    /// <paramref name="upright"/> (an orthographic camera only) the corners beyond that point slide along the
+    /// view onto the upright plane through it, which keeps the image where it is on screen and gives it the
+    /// depth of something standing there.
     /// </summary>
-    public void Draw(SpriteRenderer sprite, Camera camera, Color materialColor, Vector3? upright = null) =>
-        Draw(sprite, camera, sprite.Color * materialColor, upright, 1f);
-
-    /// <summary>
-    /// The sprite's image in <paramref name="color"/> alone, grown by <paramref name="growth"/> about the middle
-    /// of what it draws (the glow of a sprite brighter than white).
-    /// </summary>
-    public void DrawInColor(SpriteRenderer sprite, Camera camera, Color color, Vector3? upright, float growth) =>
-        Draw(sprite, camera, color, upright, growth);
-
-    private void Draw(SpriteRenderer sprite, Camera camera, Color color, Vector3? upright, float growth)
+    public void Draw(SpriteRenderer sprite, Camera camera, Color color, Vector3? upright, float growth = 1f)
     {
         var size = sprite.Size;
         if (size.X <= 0f || size.Y <= 0f) return;

@@ -13,7 +13,6 @@ namespace RoomBattle.Desktop.Drawing.World;
 internal sealed class WorldPainter : IDrawingPreparer, IDisposable
 {
     private readonly ImageTextures _images;
-    private readonly SpriteTextures _sprites;
     private readonly SurfacePass _surfaces;
     private readonly GlowPass _glow;
     private readonly CameraPass _cameraPass;
@@ -24,7 +23,6 @@ internal sealed class WorldPainter : IDrawingPreparer, IDisposable
     public WorldPainter(SpriteTextures sprites, RenderTargets targets)
     {
         Targets = targets;
-        _sprites = sprites;
         _images = new ImageTextures(sprites);
         _surfaces = new SurfacePass(_images);
         var spritePass = new SpritePass(_images);
@@ -80,9 +78,10 @@ internal sealed class WorldPainter : IDrawingPreparer, IDisposable
             if (sprite.Image is { } image) _images.Request(image);
         }
         _images.FinishRequests();
+        // Images are uploaded by now; a sprite without one gets its shape or lettering made.
         foreach (var sprite in _spritesToPrepare)
         {
-            if (!sprite.IsDestroyed && sprite.Image is null) _sprites.For(sprite);
+            if (!sprite.IsDestroyed) _images.For(sprite);
         }
         _spritesToPrepare.Clear();
         foreach (var mesh in _meshesToPrepare) _surfaces.Prepare(mesh);
