@@ -1,4 +1,3 @@
-using System.Text;
 
 namespace RoomBattle.Engine.Content;
 
@@ -31,12 +30,7 @@ public sealed class ContentFiles
     }
 
     /// <summary>The file as UTF-8 text; a leading byte-order mark is not part of the text.</summary>
-    public string ReadText(string path)
-    {
-        var bytes = ReadBytes(path).AsSpan();
-        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
-        return Encoding.UTF8.GetString(bytes);
-    }
+    public string ReadText(string path) => Utf8Text.Decode(ReadBytes(path));
 
     public Stream OpenRead(string path) => new MemoryStream(ReadBytes(path), writable: false);
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using RoomBattle.Engine.Content;
 
 namespace RoomBattle.Engine.Input;
 
@@ -43,8 +44,7 @@ internal sealed class JsonOutline
     public static JsonOutline Parse(string text, string source)
     {
         if (string.IsNullOrWhiteSpace(text)) throw new ActionFileException(source, 1, "(root)", "the file is empty");
-        // Editors may save a byte-order mark; the JSON reader takes only the text after it.
-        var bytes = Encoding.UTF8.GetBytes(text.StartsWith('\uFEFF') ? text[1..] : text);
+        var bytes = Utf8Text.EncodeWithoutMark(text);
         var lines = new Lines(bytes);
         // ReadValue recurses per level of nesting; the reader refuses a document deeper than MaxDepth before the stack runs out.
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = k_MaxDepth });

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using RoomBattle.Engine.Content;
 using RoomBattle.Engine.Core;
 using RoomBattle.Engine.Rendering;
 
@@ -12,6 +14,8 @@ public sealed class SceneArt(World world, Func<string, byte[]> read)
     /// <summary>The art's index; content files without it carry no art, and the game's own art is used.</summary>
     public const string Index = "art.json";
 
+    private static readonly JsonDocumentOptions s_jsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     private readonly Dictionary<string, ImageAsset> _images = new(StringComparer.Ordinal);
 
     /// <summary>The image at <paramref name="path"/>; a missing or broken file fails naming it.</summary>
@@ -24,7 +28,10 @@ public sealed class SceneArt(World world, Func<string, byte[]> read)
         return image;
     }
 
-    public string ReadText(string path) => System.Text.Encoding.UTF8.GetString(Read(path));
+    public string ReadText(string path) => Utf8Text.Decode(Read(path));
+
+    /// <summary>An art file's JSON, read as leniently as the floor files (comments and trailing commas allowed).</summary>
+    public JsonDocument ReadJson(string path) => JsonDocument.Parse(ReadText(path), s_jsonOptions);
 
     private byte[] Read(string path)
     {

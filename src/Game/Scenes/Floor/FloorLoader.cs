@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using RoomBattle.Engine.Content;
 
 namespace RoomBattle.Game.Scenes.Floor;
 
@@ -40,8 +40,7 @@ public static class FloorLoader
 
     public static FloorData Parse(string json, string source, FloorVocabulary vocabulary)
     {
-        // Editors may save a byte-order mark; the JSON reader takes only the text after it.
-        var utf8 = Encoding.UTF8.GetBytes(json.StartsWith('\uFEFF') ? json[1..] : json);
+        var utf8 = Utf8Text.EncodeWithoutMark(json);
         JsonDocument document;
         JsonLineMap lines;
         try

@@ -26,7 +26,7 @@ internal sealed class ArtIndex
     {
         try
         {
-            using var json = JsonDocument.Parse(art.ReadText(SceneArt.Index), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var json = art.ReadJson(SceneArt.Index);
             var root = json.RootElement;
             return new ArtIndex(Names(root, "figures"), Names(root, "cards"));
         }

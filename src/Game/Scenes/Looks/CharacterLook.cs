@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoomBattle.Engine.Animation;
 using RoomBattle.Engine.Mathematics;
 using RoomBattle.Engine.Objects;
 using RoomBattle.Engine.Rendering;
@@ -21,16 +22,10 @@ internal static class CharacterLook
     {
         var model = Parts.Child(root, "Model", new Vector3(0f, 0.05f, 0f));
         model.Transform.LocalRotation = Parts.FlatOnFloor;
-        // A mesh under the model: it hides with the model (an enemy of a locked room leaves no trace) and,
-        // not being a sprite, is left alone by the hit flash. The model's x-y plane is the floor.
-        var shadow = Parts.Mesh(model, "Shadow", style.ShadowMesh, new Vector3(0f, 0f, 0.04f), Palette.Shadow, "Unlit");
-        shadow.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
-        shadow.SortingOrder = DrawOrder.Shadow;
+        // The shadow hides with the model, so an enemy of a locked room leaves no trace.
+        Shadow(model, style.ShadowMesh);
         var hit = Parts.Child(model, "Hit", Vector3.Zero);
-        var stride = Parts.Child(hit, "Stride", Vector3.Zero);
-        var figure = FigureParts.Build(stride, rig, DrawOrder.Token);
-        var animator = figure.Animate();
-        root.AddComponent<FigureStride>(s => s.stride = stride.Transform);
+        var (figure, animator) = Striding(root, hit, rig);
 
         // A thin ring: the rings of a crowd of enemies overlap, and thick ones would run together into a blot.
         var ring = Parts.FlatSprite(root, "Offered", new Vector3(0f, 0.03f, 0f), SpriteShape.Ring, new Vector2(style.Footprint * 1.6f), Palette.Pickable, sortingOrder: DrawOrder.Ring);
@@ -51,5 +46,26 @@ internal static class CharacterLook
         barModel.SetActive(false);
 
         return new CharacterParts(model, hit, figure, animator, marker, bar, barModel, fill);
+    }
+
+    /// <summary>
+    /// A soft shadow on <paramref name="model"/>, whose x-y plane is the floor: a mesh, not a sprite, so the hit
+    /// flash leaves it alone.
+    /// </summary>
+    public static void Shadow(SceneObject model, Mesh mesh)
+    {
+        var shadow = Parts.Mesh(model, "Shadow", mesh, new Vector3(0f, 0f, 0.04f), Palette.Shadow, "Unlit");
+        shadow.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
+        shadow.SortingOrder = DrawOrder.Shadow;
+    }
+
+    /// <summary>The figure of <paramref name="rig"/>, animated, on a "Stride" child of <paramref name="parent"/> that steps while <paramref name="root"/> moves.</summary>
+    public static (FigureParts Figure, ModelAnimator Animator) Striding(SceneObject root, SceneObject parent, FigureRig rig)
+    {
+        var stride = Parts.Child(parent, "Stride", Vector3.Zero);
+        var figure = FigureParts.Build(stride, rig, DrawOrder.Token);
+        var animator = figure.Animate();
+        root.AddComponent<FigureStride>(s => s.stride = stride.Transform);
+        return (figure, animator);
     }
 }

@@ -35,7 +35,7 @@ internal sealed record FigureRig(string Folder, float Size, Vector2 Origin, IRea
         var path = $"{folder}/{FileName}";
         try
         {
-            using var json = JsonDocument.Parse(art.ReadText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var json = art.ReadJson(path);
             var root = json.RootElement;
             var size = Number(root, "size");
             var origin = Point(root, "origin");

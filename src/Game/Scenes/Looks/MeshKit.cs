@@ -81,20 +81,19 @@ internal sealed class MeshKit(Vector3? seenAlong = null)
 
     /// <summary>
     /// A box of <paramref name="size"/> around <paramref name="centre"/>, each face rimmed; its top shows
-    /// <paramref name="top"/> (the highlight) when given. <paramref name="skipBottom"/> leaves out the face on the floor.
+    /// <paramref name="top"/> (the highlight) when given. The face on the floor is left out: nothing sees it.
     /// </summary>
-    public MeshKit Box(Vector3 centre, Vector3 size, Color fill, Color rimColor, float rim, Color? top = null, bool skipBottom = true) =>
-        Box(centre, Quaternion.Identity, size, fill, rimColor, rim, top, skipBottom);
+    public MeshKit Box(Vector3 centre, Vector3 size, Color fill, Color rimColor, float rim, Color? top = null) =>
+        Box(centre, Quaternion.Identity, size, fill, rimColor, rim, top);
 
     /// <summary>The same box turned by <paramref name="turn"/> about its centre.</summary>
-    public MeshKit Box(Vector3 centre, Quaternion turn, Vector3 size, Color fill, Color rimColor, float rim, Color? top = null, bool skipBottom = true)
+    public MeshKit Box(Vector3 centre, Quaternion turn, Vector3 size, Color fill, Color rimColor, float rim, Color? top = null)
     {
         var x = Vector3.Transform(Vector3.UnitX, turn);
         var y = Vector3.Transform(Vector3.UnitY, turn);
         var z = Vector3.Transform(Vector3.UnitZ, turn);
         var h = size * 0.5f;
         Face(centre + y * h.Y, y, x, z, new Vector2(size.X, size.Z), top ?? fill, rimColor, rim);
-        if (!skipBottom) Face(centre - y * h.Y, -y, x, z, new Vector2(size.X, size.Z), fill, rimColor, rim);
         Face(centre - z * h.Z, -z, x, y, new Vector2(size.X, size.Y), fill, rimColor, rim);
         Face(centre + z * h.Z, z, x, y, new Vector2(size.X, size.Y), fill, rimColor, rim);
         Face(centre - x * h.X, -x, z, y, new Vector2(size.Z, size.Y), fill, rimColor, rim);

@@ -5,18 +5,12 @@ namespace RoomBattle.Game.Scenes.Looks;
 /// <summary>The colours of the board and of each unit class, so every look reads the same at a glance.</summary>
 internal static class Palette
 {
-    public static readonly Color FloorLight = new(0.78f, 0.74f, 0.64f);
-    public static readonly Color FloorDark = new(0.68f, 0.63f, 0.53f);
-    public static readonly Color FloorBorder = new(0.45f, 0.4f, 0.33f);
-    public static readonly Color Wall = new(0.42f, 0.43f, 0.47f);
-    public static readonly Color WallTop = new(0.55f, 0.56f, 0.6f);
     public static readonly Color Gate = new(0.55f, 0.33f, 0.16f);
     public static readonly Color GateBand = new(0.3f, 0.3f, 0.32f);
     public static readonly Color Cover = new(0.05f, 0.06f, 0.11f, 0.93f);
     public static readonly Color Background = new(0.09f, 0.1f, 0.14f);
 
     public static readonly Color Pickable = new(0.2f, 0.95f, 0.35f);
-    public static readonly Color Locked = new(0.85f, 0.2f, 0.2f);
     public static readonly Color Opened = new(0.3f, 0.6f, 1f);
     public static readonly Color Current = new(1f, 0.82f, 0.15f);
 
@@ -45,7 +39,4 @@ internal static class Palette
     public static readonly Color WoodLight = new(0.76f, 0.5f, 0.26f);
     public static readonly Color IronLight = new(0.55f, 0.57f, 0.63f);
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
-
-    /// <summary>Letters on tokens and cards: the material's colour tints the whole sprite, so only a dark letter stays readable.</summary>
-    public static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
 }

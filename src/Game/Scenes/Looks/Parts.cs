@@ -34,9 +34,6 @@ internal static class Parts
         });
     }
 
-    public static MeshRenderer Box(SceneObject parent, string name, Vector3 localPosition, Vector3 size, Color color, string shader = "Lit") =>
-        Shape(parent, name, PrimitiveShape.Cube, localPosition, size, color, shader);
-
     /// <summary>A custom mesh drawn with <paramref name="material"/>, which it may share.</summary>
     public static MeshRenderer Mesh(SceneObject parent, string name, Mesh mesh, Vector3 localPosition, Material material)
     {
@@ -78,11 +75,4 @@ internal static class Parts
             s.SortingOrder = sortingOrder;
             s.SharedMaterial = new Material("Sprite", color) { Name = owner.Name };
         });
-
-    /// <summary>Sets the layer of an object and of everything under it.</summary>
-    public static void SetLayerRecursive(SceneObject root, int layer)
-    {
-        root.Layer = layer;
-        for (var i = 0; i < root.Transform.ChildCount; i++) SetLayerRecursive(root.Transform.GetChild(i).SceneObject, layer);
-    }
 }

@@ -35,4 +35,15 @@ internal static class CharacterTable
     {
         Health = 15f, Damage = 3f, AttackTimeRate = 2.2f, Speed = 1.6f, StoppingDistance = 0.9f,
     };
+
+    /// <summary>Each character's numbers by the template name floor files use.</summary>
+    public static readonly IReadOnlyDictionary<string, CharacterStats> ByName = new Dictionary<string, CharacterStats>(StringComparer.Ordinal)
+    {
+        [TemplateNames.Samurai] = Samurai,
+        [TemplateNames.Fire] = Fire,
+        [TemplateNames.Tank] = Tank,
+        [TemplateNames.Healer] = Healer,
+        [TemplateNames.Enemy1] = Enemy1,
+        [TemplateNames.Enemy2] = Enemy2,
+    };
 }

@@ -22,7 +22,7 @@ internal static class EnemyTemplates
         root.AddComponent<FigureFacing>(f => f.figure = parts.Model.Transform);
         var death = Effects.Add(root, "Death", new Vector3(0f, 0.2f, 0f), EffectStyle.Fall);
         var blood = Effects.Add(root, "Blood", new Vector3(0f, 0.2f, 0f), EffectStyle.Blood, rotation: Quaternion.Identity);
-        root.AddComponent<EnemyBehaviour>(e =>
+        var enemy = root.AddComponent<EnemyBehaviour>(e =>
         {
             e.pickableObje = parts.Marker;
             e.attackTimeRate = stats.AttackTimeRate;
@@ -39,7 +39,6 @@ internal static class EnemyTemplates
             e.health = stats.Health;
             e.damage = stats.Damage;
         });
-        var enemy = root.GetComponent<EnemyBehaviour>()!;
         CharacterTemplates.FallWhenDead(root, parts, style, rig, () => enemy.IsDeath);
     });
 }

@@ -19,12 +19,12 @@ internal sealed class TemplateLibrary
         Art = art;
         var index = ArtIndex.Load(art);
         FigureRig Rig(string kind) => FigureRig.Load(art, index.FigureFolder(kind));
-        Add(TroopTemplates.Samurai(Stats(floor, TemplateNames.Samurai, CharacterTable.Samurai), Rig(TemplateNames.Samurai)));
-        Add(TroopTemplates.Fire(Stats(floor, TemplateNames.Fire, CharacterTable.Fire), Rig(TemplateNames.Fire)));
-        Add(TroopTemplates.Tank(Stats(floor, TemplateNames.Tank, CharacterTable.Tank), Rig(TemplateNames.Tank)));
-        Add(TroopTemplates.Healer(Stats(floor, TemplateNames.Healer, CharacterTable.Healer), Rig(TemplateNames.Healer)));
-        Add(EnemyTemplates.Enemy1(Stats(floor, TemplateNames.Enemy1, CharacterTable.Enemy1), Rig(TemplateNames.Enemy1)));
-        Add(EnemyTemplates.Enemy2(Stats(floor, TemplateNames.Enemy2, CharacterTable.Enemy2), Rig(TemplateNames.Enemy2)));
+        Add(TroopTemplates.Samurai(Stats(floor, TemplateNames.Samurai), Rig(TemplateNames.Samurai)));
+        Add(TroopTemplates.Fire(Stats(floor, TemplateNames.Fire), Rig(TemplateNames.Fire)));
+        Add(TroopTemplates.Tank(Stats(floor, TemplateNames.Tank), Rig(TemplateNames.Tank)));
+        Add(TroopTemplates.Healer(Stats(floor, TemplateNames.Healer), Rig(TemplateNames.Healer)));
+        Add(EnemyTemplates.Enemy1(Stats(floor, TemplateNames.Enemy1), Rig(TemplateNames.Enemy1)));
+        Add(EnemyTemplates.Enemy2(Stats(floor, TemplateNames.Enemy2), Rig(TemplateNames.Enemy2)));
         ImageAsset Card(string perk) => art.Image(index.Card(perk));
         Add(PerkTemplates.Samurai(Card(TemplateNames.SamuraiPerk)));
         Add(PerkTemplates.Fire(Card(TemplateNames.FirePerk)));
@@ -61,7 +61,7 @@ internal sealed class TemplateLibrary
         _ => throw new ArgumentException($"'{name}' names no character template", nameof(name)),
     };
 
-    private static CharacterStats Stats(FloorData floor, string name, CharacterStats shipped) => shipped.With(floor.TuningOf(name));
+    private static CharacterStats Stats(FloorData floor, string name) => CharacterTable.ByName[name].With(floor.TuningOf(name));
 
     private void Add(ObjectTemplate template) => _templates.Add(template.Name, template);
 }

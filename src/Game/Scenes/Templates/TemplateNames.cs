@@ -25,14 +25,6 @@ public static class TemplateNames
 
     public static FloorVocabulary Vocabulary { get; } = FloorVocabulary.Of(Enemies, Troops, Perks) with
     {
-        Damage = new Dictionary<string, float>(StringComparer.Ordinal)
-        {
-            [Samurai] = CharacterTable.Samurai.Damage,
-            [Fire] = CharacterTable.Fire.Damage,
-            [Tank] = CharacterTable.Tank.Damage,
-            [Healer] = CharacterTable.Healer.Damage,
-            [Enemy1] = CharacterTable.Enemy1.Damage,
-            [Enemy2] = CharacterTable.Enemy2.Damage,
-        },
+        Damage = CharacterTable.ByName.ToDictionary(pair => pair.Key, pair => pair.Value.Damage, StringComparer.Ordinal),
     };
 }
