@@ -53,4 +53,18 @@ public sealed class FigureRigTests : IDisposable
         if (!expected.StartsWith("art file", StringComparison.Ordinal) && !expected.StartsWith("image", StringComparison.Ordinal))
             Assert.Contains("kind/rig.json", error.Message);
     }
+
+    [Fact]
+    public void A_rig_saved_with_a_byte_order_mark_loads()
+    {
+        const string rig = """{ "size": 3, "origin": [128, 236], "top": 10, "parts": [ { "name": "Head", "image": "head.png", "pivot": [1, 2] } ] }""";
+        var files = new Dictionary<string, byte[]>
+        {
+            ["kind/rig.json"] = [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(rig)],
+            ["kind/head.png"] = ShippedFiles.ReadArt("figures/samurai/head.png"),
+        };
+        var art = new SceneArt(_world, path => files[path]);
+
+        Assert.Equal("Head", Assert.Single(FigureRig.Load(art, "kind").Parts).Name);
+    }
 }
